@@ -1,0 +1,179 @@
+namespace Hoofbeat.Engine;
+
+/// <summary>
+/// The running game world: every scene object, the frame loop and its systems. One frame, headless or in the window:
+/// fixed steps (behaviour fixed steps, then physics and triggers), starts, updates, the scheduler (delayed calls and
+/// routines), late updates, end-of-frame destruction, then a requested scene load.
+/// </summary>
+public sealed partial class World
+{
+    [ThreadStatic] static World? current;
+
+    /// <summary>The world of this thread (set by <see cref="MakeCurrent"/>; the newest world otherwise).</summary>
+    public static World? Current => current ?? fallback;
+    static World? fallback;
+
+    public static World RequireCurrent() => Current ?? throw new InvalidOperationException("no world is running");
+
+    readonly List<SceneObject> roots = new();
+    readonly List<Behaviour> fixedList = new(), updateList = new(), lateList = new();
+    readonly List<Behaviour> pendingStart = new();
+    readonly List<Behaviour> pendingCreate = new();
+    readonly List<SceneObject> destroyQueue = new();
+    readonly List<Component> componentDestroyQueue = new();
+    int buildDepth;
+    double fixedAccumulator;
+
+    public Scheduler Scheduler { get; }
+    public Physics Physics { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>When true (the default) an exception from a callback is logged and the frame goes on;
+    /// tests switch it off so the fault fails the test.</summary>
+    public bool IsolateFaults { get; set; } = true;
+
+    /// <summary>Runs after each frame's logic (before drawing); the console runner and tests hook here.</summary>
+    public event Action? FrameEnded;
+
+    public World(int seed = 12345)
+    {
+        Time.Reset();
+        Rng.Reset(seed);
+        Scheduler = new Scheduler(this);
+        Physics = new Physics(this);
+        Scenes = new SceneManager(this);
+        MakeCurrent();
+    }
+
+    public void MakeCurrent() { current = this; fallback = this; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    // ---- frame -------------------------------------------------------------------------------
+
+    /// <summary>Advances the world by one frame of <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Step(float realDelta)
+    {
+        MakeCurrent();
+        var real = Math.Clamp(realDelta, 0f, Time.MaxFrameDelta);
+        Time.UnscaledDelta = real;
+        Time.FrameDelta = real * Time.Scale;
+        Time.UnscaledTotal += real;
+        Time.Total += Time.FrameDelta;
+        Time.FrameCount++;
+
+        RunPendingStarts();
+        if (Time.Scale > 0f)
+        {
+            fixedAccumulator += Time.FrameDelta;
+            var steps = 0;
+            while (fixedAccumulator >= Time.FixedDelta - 1e-7 && steps < Time.MaxFixedStepsPerFrame)
+            {
+                fixedAccumulator -= Time.FixedDelta;
+                steps++;
+                Time.InFixedStep = true;
+                try
+                {
+                    Dispatch(fixedList, Hooks.FixedStep);
+                    Physics.Step(Time.FixedDelta);
+                }
+                finally { Time.InFixedStep = false; }
+            }
+            if (steps == Time.MaxFixedStepsPerFrame) fixedAccumulator = 0; // drop the remainder: slow, never spiral
+        }
+
+        RunPendingStarts();
+        Dispatch(updateList, Hooks.Update);
+        Scheduler.Tick();
+        Dispatch(lateList, Hooks.LateUpdate);
+        FlushDestroyQueue();
+        Scenes.ApplyPendingLoad();
+        Guard(() => FrameEnded?.Invoke(), "frame-ended handler");
+    }
+
+    void Dispatch(List<Behaviour> list, Hooks hook)
+    {
+        var count = list.Count;
+        var removed = false;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b.IsDestroyed) { removed = true; continue; }
+            if (!b.started || !b.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (hook)
+                {
+                    case Hooks.FixedStep: b.FixedStep(); break;
+                    case Hooks.Update: b.Update(); break;
+                    default: b.LateUpdate(); break;
+                }
+            }
+            catch (Exception e) when (IsolateFaults)
+            {
+                Report(e, b, hook.ToString());
+            }
+        }
+        if (removed) list.RemoveAll(static b => b.IsDestroyed);
+    }
+
+    void RunPendingStarts()
+    {
+        // Starts can activate more objects; keep going until none are waiting.
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var b = pendingStart[i];
+            b.pendingStart = false;
+            if (b.started || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
+            b.started = true;
+            Call(b, static x => x.Start(), "Start");
+        }
+        pendingStart.Clear();
+    }
+
+    // ---- fault isolation ----------------------------------------------------------------------
+
+    internal void Call(Behaviour b, Action<Behaviour> callback, string what)
+    {
+        try { callback(b); }
+        catch (Exception e) when (IsolateFaults) { Report(e, b, what); }
+    }
+
+    internal void Guard(Action action, string what)
+    {
+        try { action(); }
+        catch (Exception e) when (IsolateFaults) { Log.Error($"Exception in {what}: {e}"); }
+    }
+
+    internal static void Report(Exception e, Component c, string what) =>
+        Log.Error($"Exception in {c.GetType().Name}.{what} on '{c.OwnerOrNull?.Name}': {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    // ---- scene building -----------------------------------------------------------------------
+
+    /// <summary>While building, creation and enable callbacks wait until the outermost build ends, so builders
+    /// can set every field first (as an editor-made scene would have them).</summary>
+    public IDisposable Building() { buildDepth++; return new BuildScope(this); }
+
+    sealed class BuildScope(World world) : IDisposable
+    {
+        bool done;
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            if (--world.buildDepth == 0) world.FlushPendingCreate();
+        }
+    }
+
+    public bool IsBuilding => buildDepth > 0;
+
+    void FlushPendingCreate()
+    {
+        for (var i = 0; i < pendingCreate.Count; i++)
+        {
+            var b = pendingCreate[i];
+            if (!b.IsDestroyed && b.SceneObject.ActiveInHierarchy) Activate(b);
+        }
+        pendingCreate.Clear();
+    }
+}
