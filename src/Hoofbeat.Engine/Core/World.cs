@@ -27,6 +27,7 @@ public sealed partial class World
     public Scheduler Scheduler { get; }
     public Physics Physics { get; }
     public SceneManager Scenes { get; }
+    public UiSystem Ui { get; }
 
     /// <summary>When true (the default) an exception from a callback is logged and the frame goes on;
     /// tests switch it off so the fault fails the test.</summary>
@@ -42,6 +43,7 @@ public sealed partial class World
         Scheduler = new Scheduler(this);
         Physics = new Physics(this);
         Scenes = new SceneManager(this);
+        Ui = new UiSystem(this);
         MakeCurrent();
     }
 

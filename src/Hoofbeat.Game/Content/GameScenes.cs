@@ -1,0 +1,16 @@
+using Hoofbeat.Engine;
+
+namespace Hoofbeat.Game.Content;
+
+/// <summary>The game's scenes: the splash (first of every launch), "MainMenu" and "Gameplay".</summary>
+public static class GameScenes
+{
+    public const string Splash = "Splash";
+    public const string MainMenu = "MainMenu";
+    public const string Gameplay = "Gameplay";
+
+    public static void RegisterAll(World world)
+    {
+        world.Scenes.Register(Splash, static w => { _ = new SceneObject(w, "SplashPlaceholder"); });
+    }
+}
