@@ -1,0 +1,124 @@
+using Hoofbeat.Engine;
+
+namespace Hoofbeat.Engine.Tests.Core;
+
+public class SchedulerTests
+{
+    [Theory]
+    [InlineData(1f, nameof(Recorder.ScaledWait), "r.routine-scaled-done", true)]
+    [InlineData(0f, nameof(Recorder.ScaledWait), "r.routine-scaled-done", false)] // paused: scaled waits freeze
+    [InlineData(0f, nameof(Recorder.RealWait), "r.routine-real-done", true)]       // paused: real waits run
+    [InlineData(1f, nameof(Recorder.RealWait), "r.routine-real-done", true)]
+    public void Routine_waits_follow_their_clock(float scale, string routine, string done, bool finishes)
+    {
+        var w = TestWorld.Make();
+        var r = new SceneObject("a").AddComponent<Recorder>();
+        Time.Scale = scale;
+        r.StartRoutine(routine);
+        Assert.Equal("r.routine-begin", r.Journal.Last()); // runs to its first yield at once
+        w.Run(0.9f);
+        Assert.DoesNotContain(done, r.Journal);
+        w.Run(0.2f);
+        Assert.Equal(finishes, r.Journal.Contains(done));
+    }
+
+    [Fact]
+    public void Delayed_calls_freeze_while_paused_and_fire_in_due_order()
+    {
+        var w = TestWorld.Make();
+        var a = new SceneObject("a").AddComponent<Recorder>();
+        var b = new SceneObject("b").AddComponent<Recorder>();
+        b.Journal = a.Journal; b.Id = "b";
+        a.Invoke(nameof(Recorder.Tick), 0.5f);
+        b.Invoke(nameof(Recorder.Tick), 0.25f);
+        Time.Scale = 0f;
+        w.Run(2f);
+        Assert.False(a.Journal.Contains("a.tick") || a.Journal.Contains("b.tick"));
+        Time.Scale = 1f;
+        w.Run(0.3f);
+        Assert.False(b.IsInvoking());
+        Assert.True(a.IsInvoking(nameof(Recorder.Tick)));
+        w.Run(0.3f);
+        Assert.Equal(new[] { "b.tick", "r.tick" }, a.Journal.Where(j => j.EndsWith("tick")));
+    }
+
+    [Fact]
+    public void Delayed_calls_fire_after_the_object_is_disabled_and_die_with_the_component()
+    {
+        var w = TestWorld.Make();
+        var r = new SceneObject("a").AddComponent<Recorder>();
+        r.Invoke(nameof(Recorder.Tick), 0.1f);
+        r.SceneObject.SetActive(false);
+        w.Run(0.2f);
+        Assert.Equal(1, r.Ticks);
+
+        r.InvokeRepeating(nameof(Recorder.Tick), 0f, 0.1f);
+        w.Run(0.55f);
+        Assert.InRange(r.Ticks, 6, 7);
+        SceneObject.Destroy(r.SceneObject);
+        w.Step(0f);
+        var ticks = r.Ticks;
+        w.Run(1f);
+        Assert.Equal(ticks, r.Ticks);
+        Assert.Equal(0, w.Scheduler.PendingCallCount);
+    }
+
+    [Fact]
+    public void Cancel_by_name_or_all()
+    {
+        var w = TestWorld.Make();
+        var r = new SceneObject("a").AddComponent<Recorder>();
+        r.Invoke(nameof(Recorder.Tick), 0.1f);
+        r.InvokeRepeating(nameof(Recorder.Tick), 0.1f, 0.1f);
+        r.CancelInvoke(nameof(Recorder.Tick));
+        Assert.False(r.IsInvoking());
+        r.Invoke(nameof(Recorder.Tick), 0.1f);
+        r.CancelInvoke();
+        w.Run(1f);
+        Assert.Equal(0, r.Ticks);
+    }
+
+    [Fact]
+    public void Routines_stop_with_their_object_by_name_and_by_handle()
+    {
+        var w = TestWorld.Make();
+        var r = new SceneObject("a").AddComponent<Recorder>();
+        var handle = r.StartRoutine(nameof(Recorder.EveryFrame));
+        w.Frames(3);
+        var t = r.Ticks;
+        Assert.Equal(4, t); // first step at start, then one per frame
+        r.SceneObject.SetActive(false);
+        w.Frames(3);
+        Assert.Equal(t, r.Ticks);
+        Assert.False(handle!.IsRunning);
+        r.SceneObject.SetActive(true);
+        r.StopRoutine(handle); // stale handle: stops nothing, no error
+
+        var again = r.StartRoutine(nameof(Recorder.EveryFrame));
+        r.StopRoutine(nameof(Recorder.EveryFrame));
+        Assert.False(again!.IsRunning);
+        var before = r.Ticks;
+        w.Frames(2);
+        Assert.Equal(before, r.Ticks);
+    }
+
+    [Fact]
+    public void An_unknown_name_is_logged_once_and_never_throws()
+    {
+        var w = TestWorld.Make();
+        var r = new SceneObject("a").AddComponent<Recorder>();
+        var lines = new List<string>();
+        void Capture(LogLevel l, string m) => lines.Add(m);
+        Log.Written += Capture;
+        try
+        {
+            r.Invoke("NoSuchMethod", 0f);
+            r.Invoke("NoSuchMethod", 0f);
+            Assert.Null(r.StartRoutine("NoSuchRoutine"));
+            w.Frames(1);
+        }
+        finally { Log.Written -= Capture; }
+        Assert.Single(lines, l => l.Contains("NoSuchMethod") && l.Contains(nameof(Recorder)));
+        Assert.Single(lines, l => l.Contains("NoSuchRoutine"));
+    }
+}
