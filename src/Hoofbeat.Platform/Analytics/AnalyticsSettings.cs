@@ -1,0 +1,19 @@
+namespace Hoofbeat.Platform;
+
+/// <summary>The analytics and push service's settings, read from <c>analytics.json</c> in the data folder
+/// (written with these defaults when missing).</summary>
+public sealed class AnalyticsSettings
+{
+    public const string FileName = "analytics.json";
+    public const string EventsFileName = "events.jsonl";
+
+    /// <summary>What the dependency check reports: "Available" or a failure such as "Missing", "Disabled",
+    /// "UpdateRequired", "PermissionDenied", "Error".</summary>
+    public string DependencyStatus { get; set; } = "Available";
+    public float CheckDelaySeconds { get; set; } = 0.5f;
+    /// <summary>"granted" or "denied".</summary>
+    public string NotificationPermission { get; set; } = "granted";
+    public float TokenDelaySeconds { get; set; } = 0.3f;
+
+    public AnalyticsSettings Copy() => (AnalyticsSettings)MemberwiseClone();
+}

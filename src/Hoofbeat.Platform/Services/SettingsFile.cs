@@ -1,0 +1,40 @@
+using System.Text.Json;
+using Hoofbeat.Engine;
+
+namespace Hoofbeat.Platform;
+
+/// <summary>Small JSON settings files in the data folder: written with defaults when missing, read leniently.</summary>
+public static class SettingsFile
+{
+    static readonly JsonSerializerOptions options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        PropertyNameCaseInsensitive = true,
+    };
+
+    /// <summary>
+    /// Reads <paramref name="path"/>; a missing file is created from <paramref name="defaults"/>. A file that does
+    /// not parse is left as it is for the player to fix, logged, and the defaults are used for this run.
+    /// </summary>
+    public static T LoadOrCreate<T>(string path, T defaults) where T : class
+    {
+        try
+        {
+            if (!File.Exists(path))
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                File.WriteAllText(path, JsonSerializer.Serialize(defaults, options) + Environment.NewLine);
+                return defaults;
+            }
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), options) ?? defaults;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning($"Settings file '{path}' could not be used ({e.Message}); using defaults");
+            return defaults;
+        }
+    }
+}
