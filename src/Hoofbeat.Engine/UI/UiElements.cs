@@ -2,27 +2,7 @@ using System.Numerics;
 
 namespace Hoofbeat.Engine;
 
-// Public surface of the UI data. Layout, hit testing and pointer routing live in UiSystem.
-
-/// <summary>Root of a UI tree, laid out at a 1920×1080 reference resolution and scaled to the screen.</summary>
-public sealed class Canvas : Component
-{
-    public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
-    /// <summary>0 matches width, 1 matches height.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
-    /// <summary>Higher draws on top and is hit first.</summary>
-    public int SortOrder { get; set; }
-}
-
-/// <summary>Rectangle placement inside the parent rectangle: anchors, pivot, anchored position and size (canvas units, y up).</summary>
-public sealed class RectTransform : Component
-{
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
-}
+// The drawable UI data. Layout, hit testing and pointer routing live in UiSystem; the window only reads these.
 
 public enum TextAlign { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 
@@ -31,11 +11,15 @@ public abstract class Graphic : Behaviour
 {
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;
+
+    protected internal override void OnAttached() => UiSystem.MarkChanged();
+    protected internal override void OnDetached() => UiSystem.MarkChanged();
 }
 
 public sealed class Text : Graphic
 {
     public string Value { get; set; } = "";
+    /// <summary>Canvas units; multiply by the canvas scale for pixels.</summary>
     public float FontSize { get; set; } = 36;
     public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
     public bool Bold { get; set; }
@@ -45,7 +29,8 @@ public sealed class Text : Graphic
 public enum ImageType { Simple, Filled }
 public enum FillMethod { Horizontal, Vertical, Radial360 }
 
-/// <summary>A picture for the UI: a procedural texture, or a named icon the front end draws itself.</summary>
+/// <summary>A picture for the UI: a procedural texture, or a named icon the front end draws itself
+/// (shared instances come from <see cref="SpriteLibrary"/>).</summary>
 public sealed class Sprite
 {
     public Sprite(string name, Texture? texture = null) { Name = name; Texture = texture; }
@@ -66,66 +51,6 @@ public sealed class Image : Graphic
     public bool FillClockwise { get; set; } = true;
     /// <summary>Corner rounding in canvas units for plain panels.</summary>
     public float CornerRadius { get; set; }
-}
-
-/// <summary>A UI control that can be switched off for input.</summary>
-public abstract class Selectable : Behaviour
-{
-    public bool Interactable { get; set; } = true;
-    /// <summary>The graphic whose colour shows normal / hover / pressed / disabled.</summary>
-    public Graphic? TargetGraphic { get; set; }
-}
-
-public sealed class Button : Selectable
-{
-    public UiEvent OnClick { get; } = new();
-
-    /// <summary>A click as a pointer would give it; nothing when not interactable or not active.</summary>
-    public bool Press()
-    {
-        if (!Interactable || !IsActiveAndEnabled) return false;
-        OnClick.Invoke();
-        return true;
-    }
-
-    protected internal override void OnCopied(Component original) { }
-}
-
-public sealed class Slider : Selectable
-{
-    float value;
-    public float MinValue { get; set; }
-    public float MaxValue { get; set; } = 1f;
-    public bool WholeNumbers { get; set; }
-    public UiEvent<float> OnValueChanged { get; } = new();
-
-    public float Value
-    {
-        get => value;
-        set
-        {
-            var v = Math.Clamp(value, MinValue, MaxValue);
-            if (WholeNumbers) v = MathF.Round(v);
-            if (v == this.value) return;
-            this.value = v;
-            OnValueChanged.Invoke(v);
-        }
-    }
-
-    /// <summary>Sets the value without calling listeners (restoring stored state).</summary>
-    public void SetValueWithoutNotify(float v) => value = Math.Clamp(v, MinValue, MaxValue);
-
-    public float NormalizedValue => MaxValue > MinValue ? (value - MinValue) / (MaxValue - MinValue) : 0f;
-}
-
-/// <summary>A scrolling viewport: its <see cref="Content"/> moves inside it.</summary>
-public sealed class ScrollRect : Behaviour
-{
-    public RectTransform? Content { get; set; }
-    public bool Horizontal { get; set; } = true;
-    public bool Vertical { get; set; }
-    /// <summary>0..1 along each axis (0 = start).</summary>
-    public Vector2 NormalizedPosition { get; set; }
 }
 
 /// <summary>Pointer data passed to press / release / drag handlers, in screen pixels (y down).</summary>

@@ -10,6 +10,14 @@ public sealed class UiEvent
     public void RemoveAllListeners() => listeners.Clear();
     public int ListenerCount => listeners.Count;
 
+    /// <summary>A new event starting with the same listeners (for copied widgets).</summary>
+    internal UiEvent Copy()
+    {
+        var copy = new UiEvent();
+        copy.listeners.AddRange(listeners);
+        return copy;
+    }
+
     /// <summary>Calls every listener; one that throws is logged and the rest still run.</summary>
     public void Invoke()
     {
@@ -29,6 +37,13 @@ public sealed class UiEvent<T>
     public void RemoveListener(Action<T> a) => listeners.Remove(a);
     public void RemoveAllListeners() => listeners.Clear();
     public int ListenerCount => listeners.Count;
+
+    internal UiEvent<T> Copy()
+    {
+        var copy = new UiEvent<T>();
+        copy.listeners.AddRange(listeners);
+        return copy;
+    }
 
     public void Invoke(T value)
     {
