@@ -15,7 +15,7 @@ public sealed partial class UiSystem
         public Vector2 Origin, Scale, LocalMin, LocalSize;
         public ScreenRect Screen, Clip;
         public bool HasClip;
-        public int TransformVersion, ChildCount;
+        public int TransformVersion, ChildCount, Sibling;
     }
 
     Node[] nodes = new Node[64];
@@ -51,6 +51,9 @@ public sealed partial class UiSystem
         {
             ref var n = ref nodes[i];
             if (n.Obj.IsDestroyed || n.T.Version != n.TransformVersion || n.T.children.Count != n.ChildCount) return false;
+            if (n.Parent < 0) continue;
+            var siblings = nodes[n.Parent].T.children; // a reordering leaves versions and counts alone
+            if (n.Sibling >= siblings.Count || siblings[n.Sibling] != n.T) return false;
         }
         return true;
     }
@@ -74,7 +77,7 @@ public sealed partial class UiSystem
         {
             var s = roots[c].ScaleFor(w, h);
             rootScales[c] = s;
-            Visit(roots[c].Transform, -1, c, Vector2.Zero, new Vector2(s), Vector2.Zero, new Vector2(w / s, h / s), default, false);
+            Visit(roots[c].Transform, -1, 0, c, Vector2.Zero, new Vector2(s), Vector2.Zero, new Vector2(w / s, h / s), default, false);
         }
         if (groupAlpha.Length < nodeCount)
         {
@@ -104,7 +107,7 @@ public sealed partial class UiSystem
     }
 
     /// <param name="origin">Where the node's local origin (its pivot) lands, screen pixels y up.</param>
-    void Visit(Transform t, int parent, int canvas, Vector2 origin, Vector2 scale, Vector2 localMin, Vector2 localSize,
+    void Visit(Transform t, int parent, int sibling, int canvas, Vector2 origin, Vector2 scale, Vector2 localMin, Vector2 localSize,
         ScreenRect clip, bool hasClip)
     {
         var obj = t.SceneObject;
@@ -124,7 +127,7 @@ public sealed partial class UiSystem
             Obj = obj, T = t, Parent = parent, Canvas = canvas,
             Origin = origin, Scale = scale, LocalMin = localMin, LocalSize = localSize,
             Screen = screen, Clip = clip, HasClip = hasClip,
-            TransformVersion = t.Version, ChildCount = t.children.Count,
+            TransformVersion = t.Version, ChildCount = t.children.Count, Sibling = sibling,
         };
         nodeIndex[obj] = i;
 
@@ -164,7 +167,7 @@ public sealed partial class UiSystem
                 childMin = -childSize * rt.Pivot;
             }
             var ls = child.LocalScale;
-            Visit(child, i, canvas, origin + pivotPos * scale, scale * new Vector2(ls.X, ls.Y), childMin, childSize, clip, hasClip);
+            Visit(child, i, k, canvas, origin + pivotPos * scale, scale * new Vector2(ls.X, ls.Y), childMin, childSize, clip, hasClip);
         }
         nodes[i].End = nodeCount;
     }

@@ -22,7 +22,7 @@ public sealed partial class UiSystem
     /// <summary>A pointer went down. Returns true when it landed on the UI (the press is then the UI's, not the game's).</summary>
     public bool PointerDown(Vector2 pos, int pointerId = 0)
     {
-        if (pointerId >= 0) HoverPosition = pos;
+        if (pointerId == 0) HoverPosition = pos;
         if (FindSlot(pointerId) >= 0) PointerUp(SlotAt(pointerId).LastPosition, pointerId); // a lost release
         EnsureLayout();
         RefreshGroups();
@@ -44,7 +44,7 @@ public sealed partial class UiSystem
     /// <summary>The pointer moved: drags go to the pressed object (or its scroll view once past the drag threshold).</summary>
     public void PointerMove(Vector2 pos, int pointerId = 0)
     {
-        if (pointerId >= 0) HoverPosition = pos;
+        if (pointerId == 0) HoverPosition = pos;
         var s = FindSlot(pointerId);
         if (s < 0) return;
         ref var slot = ref slots[s];
@@ -54,7 +54,8 @@ public sealed partial class UiSystem
         if (drag == null || drag.IsDestroyed) { slot.LastPosition = pos; return; }
         if (!slot.Dragging)
         {
-            if (Vector2.Distance(pos, slot.PressPosition) < DragThreshold) { slot.LastPosition = pos; return; }
+            // Until the threshold the press stands; past it the content catches up with the whole travel.
+            if (Vector2.Distance(pos, slot.PressPosition) < DragThreshold) return;
             slot.Dragging = true;
             // Scrolling a list cancels the press of the button it started on: no click on release.
             var press = slot.Press;
@@ -72,7 +73,7 @@ public sealed partial class UiSystem
     /// <summary>The pointer went up: the pressed object hears the release, and a button clicks when released over itself.</summary>
     public void PointerUp(Vector2 pos, int pointerId = 0)
     {
-        if (pointerId >= 0) HoverPosition = pos;
+        if (pointerId == 0) HoverPosition = pos;
         var s = FindSlot(pointerId);
         if (s < 0) return;
         var slot = slots[s];

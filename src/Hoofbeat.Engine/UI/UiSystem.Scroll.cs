@@ -4,49 +4,77 @@ namespace Hoofbeat.Engine;
 
 public sealed partial class UiSystem
 {
-    // Scroll arithmetic works on screen rectangles (y down) and converts a screen shift back into the content's
-    // anchored position through the accumulated scale of the content's parent.
+    // Scroll arithmetic runs in the local units of the content's parent (canvas units, y up), so pages and
+    // normalized positions land on exact anchored positions; screen drags are converted by the parent's scale.
 
-    bool ScrollRects(ScrollRect s, out ScreenRect viewport, out ScreenRect content, out Vector2 parentScale)
+    bool ScrollRects(ScrollRect s, out Vector2 vMin, out Vector2 vMax, out Vector2 cMin, out Vector2 cMax, out Vector2 parentScale)
     {
-        viewport = content = default;
+        vMin = vMax = cMin = cMax = default;
         parentScale = Vector2.One;
         EnsureLayout();
         if (s.Content is not { IsDestroyed: false } c || !nodeIndex.TryGetValue(s.SceneObject, out var v)
-            || !nodeIndex.TryGetValue(c.SceneObject, out var ci)) return false;
-        viewport = nodes[v].Screen;
-        content = nodes[ci].Screen;
-        var p = nodes[ci].Parent;
-        parentScale = p >= 0 ? nodes[p].Scale : Vector2.One;
-        return parentScale.X != 0 && parentScale.Y != 0;
+            || !nodeIndex.TryGetValue(c.SceneObject, out var ci) || nodes[ci].Parent < 0) return false;
+        ref var p = ref nodes[nodes[ci].Parent];
+        parentScale = p.Scale;
+        if (parentScale.X == 0 || parentScale.Y == 0) return false;
+
+        var aMin = p.LocalMin + c.AnchorMin * p.LocalSize;
+        var aMax = p.LocalMin + c.AnchorMax * p.LocalSize;
+        var size = aMax - aMin + c.SizeDelta;
+        var pivotPos = aMin + (aMax - aMin) * c.Pivot + c.AnchoredPosition;
+        var ls = c.Transform.LocalScale;
+        cMin = pivotPos - size * c.Pivot * new Vector2(ls.X, ls.Y);
+        cMax = cMin + size * new Vector2(ls.X, ls.Y);
+
+        if (nodes[ci].Parent == v) { vMin = p.LocalMin; vMax = p.LocalMin + p.LocalSize; }
+        else
+        {
+            // Content deeper down (under a separate viewport object): bring the viewport into the parent's frame.
+            var r = nodes[v].Screen;
+            var h = Math.Max(1, layoutHeight);
+            vMin = (new Vector2(r.X, h - r.Bottom) - p.Origin) / parentScale;
+            vMax = (new Vector2(r.Right, h - r.Y) - p.Origin) / parentScale;
+        }
+        return true;
     }
 
     /// <summary>Moves the content by a screen-pixel drag, never past its edges (a content smaller than the viewport stays put).</summary>
     internal void ScrollBy(ScrollRect s, Vector2 screenDelta)
     {
-        if (!ScrollRects(s, out var vr, out var cr, out var ps)) return;
-        var dx = s.Horizontal ? ClampShift(screenDelta.X, vr.X - cr.X, vr.Right - cr.Right) : 0f;
-        var dy = s.Vertical ? ClampShift(screenDelta.Y, vr.Y - cr.Y, vr.Bottom - cr.Bottom) : 0f;
-        Shift(s.Content!, dx, dy, ps);
+        if (!ScrollRects(s, out var vMin, out var vMax, out var cMin, out var cMax, out var ps)) return;
+        var dx = s.Horizontal ? ClampShift(screenDelta.X / ps.X, vMin.X - cMin.X, vMax.X - cMax.X) : 0f;
+        var dy = s.Vertical ? ClampShift(-screenDelta.Y / ps.Y, vMin.Y - cMin.Y, vMax.Y - cMax.Y) : 0f;
+        if (dx != 0 || dy != 0) s.Content!.AnchoredPosition += new Vector2(dx, dy);
 
-        // maxShift: content's start edge reaches the viewport's; minShift: its end edge does.
-        static float ClampShift(float d, float maxShift, float minShift)
+        // up: the shift that brings the content's low edge to the viewport's; down: its high edge.
+        static float ClampShift(float d, float up, float down)
         {
-            if (minShift > maxShift) return 0f;
-            return Math.Clamp(d, Math.Min(minShift, 0f), Math.Max(maxShift, 0f));
+            if (down > up) return 0f;
+            return Math.Clamp(d, Math.Min(down, 0f), Math.Max(up, 0f));
         }
     }
 
-    static void Shift(RectTransform content, float screenDx, float screenDy, Vector2 parentScale)
+    // Scroll offset from the start (left edge / top edge aligned) and its full range, per axis.
+    bool Offsets(ScrollRect s, out Vector2 offset, out Vector2 range, out Vector2 viewSize, out Vector2 parentScale)
     {
-        if (screenDx == 0 && screenDy == 0) return;
-        content.AnchoredPosition += new Vector2(screenDx / parentScale.X, -screenDy / parentScale.Y);
+        offset = range = viewSize = default;
+        if (!ScrollRects(s, out var vMin, out var vMax, out var cMin, out var cMax, out parentScale)) return false;
+        offset = new Vector2(vMin.X - cMin.X, cMax.Y - vMax.Y);
+        range = new Vector2(cMax.X - cMin.X - (vMax.X - vMin.X), cMax.Y - cMin.Y - (vMax.Y - vMin.Y));
+        viewSize = vMax - vMin;
+        return true;
+    }
+
+    void ShiftTo(ScrollRect s, Vector2 offset, Vector2 target, bool horizontal, bool vertical)
+    {
+        var d = new Vector2(horizontal ? offset.X - target.X : 0f, vertical ? target.Y - offset.Y : 0f);
+        if (d != Vector2.Zero) s.Content!.AnchoredPosition += d;
     }
 
     internal Vector2 GetNormalizedPosition(ScrollRect s)
     {
-        if (!ScrollRects(s, out var vr, out var cr, out _)) return s.storedPosition;
-        return new Vector2(Fraction(vr.X - cr.X, cr.Width - vr.Width), Fraction(vr.Y - cr.Y, cr.Height - vr.Height));
+        if (!Offsets(s, out var o, out var r, out _, out _)) return s.storedPosition;
+        return new Vector2(Fraction(o.X, r.X), Fraction(o.Y, r.Y));
 
         static float Fraction(float offset, float range) => range > 0 ? Math.Clamp(offset / range, 0f, 1f) : 0f;
     }
@@ -56,48 +84,45 @@ public sealed partial class UiSystem
         if (!ApplyNormalized(s, n) && !pendingScroll.Contains(s)) pendingScroll.Add(s);
     }
 
+    // Only the axes the scroll rect scrolls on move: a horizontal list keeps the height the game gave it.
     bool ApplyNormalized(ScrollRect s, Vector2 n)
     {
-        if (s.IsDestroyed || !ScrollRects(s, out var vr, out var cr, out var ps)) return false;
-        var dx = s.Horizontal ? vr.X - Math.Max(0, cr.Width - vr.Width) * n.X - cr.X : 0f;
-        var dy = s.Vertical ? vr.Y - Math.Max(0, cr.Height - vr.Height) * n.Y - cr.Y : 0f;
-        Shift(s.Content!, dx, dy, ps);
+        if (s.IsDestroyed || !Offsets(s, out var o, out var r, out _, out _)) return false;
+        ShiftTo(s, o, Vector2.Max(r, Vector2.Zero) * n, s.Horizontal, s.Vertical);
         return true;
     }
 
     // Pages run along the horizontal axis unless the scroll rect scrolls only vertically.
-    bool PageMetrics(ScrollRect s, out float offset, out float range, out float page)
+    bool PageMetrics(ScrollRect s, out bool vertical, out float offset, out float range, out float page, out Vector2 o)
     {
+        vertical = s.Vertical && !s.Horizontal;
         offset = range = page = 0;
-        if (!ScrollRects(s, out var vr, out var cr, out var ps)) return false;
-        var vertical = s.Vertical && !s.Horizontal;
-        offset = vertical ? vr.Y - cr.Y : vr.X - cr.X;
-        range = vertical ? cr.Height - vr.Height : cr.Width - vr.Width;
-        var size = vertical ? s.PageSize.Y * ps.Y : s.PageSize.X * ps.X;
-        page = size > 0 ? size : vertical ? vr.Height : vr.Width;
+        if (!Offsets(s, out o, out var r, out var view, out _)) return false;
+        offset = vertical ? o.Y : o.X;
+        range = vertical ? r.Y : r.X;
+        var size = vertical ? s.PageSize.Y : s.PageSize.X;
+        page = size > 0 ? size : vertical ? view.Y : view.X;
         return page > 0;
     }
 
     internal int GetPageCount(ScrollRect s)
     {
-        if (!PageMetrics(s, out _, out var range, out var page) || range <= 0) return 1;
+        if (!PageMetrics(s, out _, out _, out var range, out var page, out _) || range <= 0) return 1;
         return (int)MathF.Ceiling(range / page - 1e-3f) + 1;
     }
 
     internal int GetPage(ScrollRect s)
     {
-        if (!PageMetrics(s, out var offset, out _, out var page)) return 0;
+        if (!PageMetrics(s, out _, out var offset, out _, out var page, out _)) return 0;
         return Math.Clamp((int)MathF.Round(offset / page), 0, GetPageCount(s) - 1);
     }
 
     /// <summary>Moves the content so the page starts at the viewport's start (the last page ends at the viewport's end).</summary>
     internal void SetPage(ScrollRect s, int index)
     {
-        if (!PageMetrics(s, out var offset, out var range, out var page) || !ScrollRects(s, out _, out _, out var ps)) return;
+        if (!PageMetrics(s, out var vertical, out _, out var range, out var page, out var o)) return;
         index = Math.Clamp(index, 0, GetPageCount(s) - 1);
         var target = Math.Min(index * page, Math.Max(0, range));
-        var shift = offset - target;
-        if (s.Vertical && !s.Horizontal) Shift(s.Content!, 0, shift, ps);
-        else Shift(s.Content!, shift, 0, ps);
+        ShiftTo(s, o, new Vector2(target), !vertical, vertical);
     }
 }

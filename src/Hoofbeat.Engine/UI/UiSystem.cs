@@ -68,7 +68,7 @@ public sealed partial class UiSystem
         return nodeIndex.TryGetValue(obj, out var i) ? roots[nodes[i].Canvas] : null;
     }
 
-    /// <summary>The last pointer position seen (mouse hover); hover looks follow it. Null when the pointer left the window.</summary>
+    /// <summary>Where the mouse (pointer 0) was last seen; hover looks follow it. Null when it left the window.</summary>
     public Vector2? HoverPosition { get; set; }
 
     /// <summary>Screen pixels a pointer must travel before a press inside a scroll view turns into scrolling.</summary>

@@ -52,4 +52,24 @@ public class UiFixture : IDisposable
         Ui.PointerDown(p);
         Ui.PointerUp(p);
     }
+
+    /// <summary>A horizontal list 800 units wide showing 4 cells of 200 at a time; cells are buttons.</summary>
+    protected (ScrollRect, SceneObject[]) LevelList(int cellCount, List<string>? clicks = null)
+    {
+        var view = Box("list", Vector2.Zero, new(800, 200));
+        var scroll = view.AddComponent<ScrollRect>();
+        var content = new SceneObject("content", view.Transform).AddComponent<RectTransform>();
+        content.AnchorMin = content.AnchorMax = content.Pivot = new(0, 0.5f);
+        content.SizeDelta = new(200 * cellCount, 200);
+        scroll.Content = content;
+        var cells = new SceneObject[cellCount];
+        for (var i = 0; i < cellCount; i++)
+        {
+            cells[i] = ButtonBox("cell" + i, Vector2.Zero, new(200, 200), clicks, content.Transform);
+            var rt = cells[i].GetComponent<RectTransform>()!;
+            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new(0, 0.5f);
+            rt.AnchoredPosition = new(200 * i, 0);
+        }
+        return (scroll, cells);
+    }
 }
