@@ -7,14 +7,14 @@ public sealed partial class UiSystem
     // Scripted presses (console, tests) act on a named object directly, each on its own pointer id below zero,
     // so a held run button and a dragged joystick can be pressed at once.
 
-    /// <summary>Clicks the object's Button as a tap would; false with the reason when it is inactive, has no Button,
-    /// or its Button is disabled or not interactable.</summary>
+    /// <summary>Clicks the object's Button as a tap would (not checking what covers it); false with the reason when the
+    /// object is inactive or destroyed, has no Button, or its Button is disabled or not interactable.</summary>
     public bool Click(SceneObject obj, out string? error)
     {
         if (!CheckLive(obj, out error)) return false;
-        if (obj.GetComponent<Button>() is not { } b) { error = $"'{obj.Name}' has no Button"; return false; }
-        if (!b.Enabled) { error = $"the Button on '{obj.Name}' is disabled"; return false; }
-        if (!IsInteractable(b)) { error = $"the Button on '{obj.Name}' is not interactable"; return false; }
+        if (obj.GetComponent<Button>() is not { } b) { error = $"'{obj.Name}' has no button"; return false; }
+        if (!b.Enabled) { error = $"the button on '{obj.Name}' is disabled"; return false; }
+        if (!IsInteractable(b)) { error = $"the button on '{obj.Name}' is not interactable"; return false; }
         b.Press();
         return true;
     }
@@ -38,7 +38,7 @@ public sealed partial class UiSystem
     /// Button clicks. Releasing an object that was not pressed still tells its release handlers.</summary>
     public bool Release(SceneObject obj, out string? error)
     {
-        var s = obj.IsDestroyed ? -1 : FindScripted(obj);
+        var s = FindScripted(obj);
         if (!CheckHandlers(obj, out var centre, out error))
         {
             if (s >= 0) RemoveSlot(s);
@@ -62,7 +62,7 @@ public sealed partial class UiSystem
     {
         if (!CheckLive(obj, out error)) return false;
         if (!TakesDrag(obj)) { error = $"'{obj.Name}' has no drag handler"; return false; }
-        if (!TryGetScreenRect(obj, out var rect)) { error = $"'{obj.Name}' is not under a canvas"; return false; }
+        var rect = GetScreenRect(obj);
         var s = FindScripted(obj);
         Vector2 from = rect.Center, pressed = rect.Center;
         var id = FreeScriptId();
@@ -97,8 +97,7 @@ public sealed partial class UiSystem
         centre = default;
         if (!CheckLive(obj, out error)) return false;
         if (!TakesPress(obj)) { error = $"'{obj.Name}' has no press or release handler"; return false; }
-        if (!TryGetScreenRect(obj, out var rect)) { error = $"'{obj.Name}' is not under a canvas"; return false; }
-        centre = rect.Center;
+        centre = GetScreenRect(obj).Center; // off any canvas: the origin
         return true;
     }
 }

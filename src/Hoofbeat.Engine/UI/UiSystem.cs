@@ -37,13 +37,14 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The object's rectangle in screen pixels; an empty rectangle when it is not under a canvas.</summary>
-    public ScreenRect GetScreenRect(SceneObject obj)
+    public ScreenRect GetScreenRect(SceneObject? obj)
     {
+        if (obj == null) return default;
         EnsureLayout();
         return nodeIndex.TryGetValue(obj, out var i) ? nodes[i].Screen : default;
     }
 
-    public ScreenRect GetScreenRect(RectTransform rect) => GetScreenRect(rect.SceneObject);
+    public ScreenRect GetScreenRect(RectTransform rect) => GetScreenRect(rect.OwnerOrNull);
 
     /// <summary>False when the object is not under a live canvas.</summary>
     public bool TryGetScreenRect(SceneObject obj, out ScreenRect rect)
@@ -58,7 +59,7 @@ public sealed partial class UiSystem
     public float CanvasScale(Canvas canvas)
     {
         EnsureLayout();
-        return nodeIndex.TryGetValue(canvas.SceneObject, out var i) ? rootScales[nodes[i].Canvas] : canvas.ScaleFor(Screen.Width, Screen.Height);
+        return canvas.OwnerOrNull is { } o && nodeIndex.TryGetValue(o, out var i) ? rootScales[nodes[i].Canvas] : canvas.ScaleFor(Screen.Width, Screen.Height);
     }
 
     /// <summary>The root canvas the object is drawn with, or null.</summary>

@@ -209,15 +209,16 @@ public class UiPointerTests : UiFixture
 
         var cases = new (string call, bool ok, string? error)[]
         {
-            (Try(Ui.Click, plain), false, "'plain' has no Button"),
-            (Try(Ui.Click, locked), false, "the Button on 'locked' is not interactable"),
-            (Try(Ui.Click, off), false, "the Button on 'off' is disabled"),
+            (Try(Ui.Click, plain), false, "'plain' has no button"),
+            (Try(Ui.Click, locked), false, "the button on 'locked' is not interactable"),
+            (Try(Ui.Click, off), false, "the button on 'off' is disabled"),
             (Try(Ui.Click, hidden), false, "'hidden' is not active"),
             (Try(Ui.Click, gone), false, "'gone' is destroyed"),
             (Try(Ui.Press, plain), false, "'plain' has no press or release handler"),
             (Try(Ui.Release, plain), false, "'plain' has no press or release handler"),
             (Try(Ui.Press, hidden), false, "'hidden' is not active"),
-            (Try(Ui.Press, loose), false, "'loose' is not under a canvas"),
+            (Try(Ui.Press, loose), true, null), // off any canvas: pressed at the origin
+            (Try(Ui.Release, loose), true, null),
             (Try(Ui.Press, pad), true, null),
             (Try(Ui.Press, pad), false, "'pad' is already pressed"),
             (Try(Ui.Release, pad), true, null),
