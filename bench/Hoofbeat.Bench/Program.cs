@@ -1,1 +1,1 @@
-System.Console.WriteLine("benchmarks come here");
+BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -25,8 +25,8 @@ public sealed partial class UiSystem
     readonly List<Canvas> roots = new();
     float[] rootScales = new float[4];
     readonly List<ScrollRect> pendingScroll = new();
+    bool applyingPending;
 
-    long layoutFrame = -1;
     int layoutStamp = -1, layoutWidth, layoutHeight;
 
     // Canvas-group results per node, refreshed before each query (groups fade every frame).
@@ -35,16 +35,22 @@ public sealed partial class UiSystem
 
     void EnsureLayout()
     {
-        if (layoutFrame == Time.FrameCount && layoutStamp == changeStamp && layoutWidth == Screen.Width
-            && layoutHeight == Screen.Height && HierarchyUnchanged()) return;
+        if (layoutStamp == changeStamp && layoutWidth == Screen.Width && layoutHeight == Screen.Height && HierarchyUnchanged()) return;
         Rebuild();
-        if (pendingScroll.Count == 0) return;
-        // Positions set before the first layout need the rectangles; apply them and lay out once more.
-        for (var i = 0; i < pendingScroll.Count; i++) ApplyNormalized(pendingScroll[i], pendingScroll[i].storedPosition);
-        pendingScroll.Clear();
-        Rebuild();
+        if (pendingScroll.Count == 0 || applyingPending) return;
+        // Positions set before the scroll rect could be laid out: apply them now (moving content re-enters here).
+        applyingPending = true;
+        try
+        {
+            for (var i = pendingScroll.Count - 1; i >= 0; i--)
+                if (pendingScroll[i].IsDestroyed || ApplyNormalized(pendingScroll[i], pendingScroll[i].storedPosition)) pendingScroll.RemoveAt(i);
+        }
+        finally { applyingPending = false; }
+        if (layoutStamp != changeStamp) Rebuild();
     }
 
+    // Reparenting and local scale bump transform versions; adding or destroying children changes counts; reordering
+    // moves a transform off its recorded sibling slot. Rectangle properties bump the change stamp.
     bool HierarchyUnchanged()
     {
         for (var i = 0; i < nodeCount; i++)
@@ -60,7 +66,6 @@ public sealed partial class UiSystem
 
     void Rebuild()
     {
-        layoutFrame = Time.FrameCount;
         layoutStamp = changeStamp;
         layoutWidth = Screen.Width;
         layoutHeight = Screen.Height;

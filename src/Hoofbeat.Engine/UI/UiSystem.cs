@@ -5,8 +5,8 @@ namespace Hoofbeat.Engine;
 /// <summary>
 /// Lays out canvases, hit-tests pointer positions (screen pixels, y down) and routes presses, releases and drags
 /// to buttons and handlers. The window and the console drive it the same way, so a click works alike in both.
-/// Layout is cached and redone when the screen size, a UI property or the hierarchy under a canvas changes
-/// (and at most once a frame otherwise).
+/// Layout is cached and redone only when the screen size, a rectangle property or the hierarchy under a canvas changed;
+/// activity, enabled flags, colours and canvas-group values are read fresh by every query.
 /// </summary>
 public sealed partial class UiSystem
 {
@@ -67,6 +67,17 @@ public sealed partial class UiSystem
     {
         EnsureLayout();
         return nodeIndex.TryGetValue(obj, out var i) ? roots[nodes[i].Canvas] : null;
+    }
+
+    /// <summary>A screen point (pixels, y down) in the object's local canvas units: y up, relative to its pivot
+    /// (where a child anchored at the pivot with that anchored position would sit). Zero off any canvas.</summary>
+    public Vector2 ScreenToLocal(SceneObject obj, Vector2 screenPos)
+    {
+        EnsureLayout();
+        if (!nodeIndex.TryGetValue(obj, out var i)) return Vector2.Zero;
+        ref var n = ref nodes[i];
+        if (n.Scale.X == 0 || n.Scale.Y == 0) return Vector2.Zero;
+        return (new Vector2(screenPos.X, Math.Max(1, layoutHeight) - screenPos.Y) - n.Origin) / n.Scale;
     }
 
     /// <summary>Where the mouse (pointer 0) was last seen; hover looks follow it. Null when it left the window.</summary>

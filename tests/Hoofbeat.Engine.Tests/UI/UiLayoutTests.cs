@@ -60,10 +60,12 @@ public class UiLayoutTests : UiFixture
         Screen.Width = 1920; Screen.Height = 1080;
         AssertRect(new(1005, 565, 50, 20), Ui.GetScreenRect(badge));
         AssertRect(new(860, 490, 200, 100), Ui.GetScreenRect(filler));
+        Assert.Equal(new Vector2(100, 50), Ui.ScreenToLocal(panel, new(1060, 490))); // the panel's top-right corner
 
         panel.Transform.LocalScale = new(2, 2, 1); // scaled about its pivot, children with it
         AssertRect(new(760, 440, 400, 200), Ui.GetScreenRect(panel));
         AssertRect(new(1050, 590, 100, 40), Ui.GetScreenRect(badge));
+        Assert.Equal(new Vector2(50, 25), Ui.ScreenToLocal(panel, new(1060, 490)));
     }
 
     [Fact]
