@@ -20,5 +20,6 @@ public static class PlatformSetup
 
         AdCommands.AddTo(commands);
         PushCommand.AddTo(commands);
+        StickCommand.AddTo(commands);
     }
 }
