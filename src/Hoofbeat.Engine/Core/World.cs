@@ -90,7 +90,11 @@ public sealed partial class World
         Dispatch(lateList, Hooks.LateUpdate);
         FlushDestroyQueue();
         Scenes.ApplyPendingLoad();
-        Guard(() => FrameEnded?.Invoke(), "frame-ended handler");
+        if (FrameEnded is { } frameEnded)
+        {
+            try { frameEnded(); }
+            catch (Exception e) when (IsolateFaults) { Log.Error($"Exception in frame-ended handler: {e}"); }
+        }
     }
 
     void Dispatch(List<Behaviour> list, Hooks hook)
