@@ -89,6 +89,7 @@ public sealed partial class World
         if (now != was)
         {
             obj.activeInHierarchy = now;
+            if (!now) Physics.OnDeactivated(obj);
             // Snapshot: callbacks may add components or change the hierarchy.
             var comps = obj.components.ToArray();
             foreach (var c in comps)

@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Hoofbeat.Engine;
+
+/// <summary>
+/// Broadphase for static colliders: a hash of square columns over the ground plane (x, z). A collider is listed in
+/// every column its bounds cover; very large ones (ground slabs, long walls) go to a short list tested always.
+/// Entries change only when a collider's transform or size changes.
+/// </summary>
+internal sealed class StaticGrid(float cellSize)
+{
+    /// <summary>Colliders covering more columns than this are kept in the always-tested list.</summary>
+    const int MaxColumns = 256;
+
+    readonly Dictionary<long, List<Collider>> cells = new();
+    readonly List<Collider> oversized = new();
+    readonly float inv = 1f / cellSize;
+    int stamp;
+
+    public float CellSize { get; } = cellSize;
+    public int Count { get; private set; }
+
+    /// <summary>Column range holding anything, for clipping unbounded rays.</summary>
+    public int MinX { get; private set; } = int.MaxValue;
+    public int MinZ { get; private set; } = int.MaxValue;
+    public int MaxX { get; private set; } = int.MinValue;
+    public int MaxZ { get; private set; } = int.MinValue;
+
+    public IReadOnlyList<Collider> Oversized => oversized;
+
+    public int Column(float v) => (int)MathF.Floor(v * inv);
+
+    static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    public void Place(Collider c, in Bounds b)
+    {
+        int x0 = Column(b.Min.X), x1 = Column(b.Max.X), z0 = Column(b.Min.Z), z1 = Column(b.Max.Z);
+        if (c.inGrid)
+        {
+            if (!c.gridOversized && c.gridX0 == x0 && c.gridX1 == x1 && c.gridZ0 == z0 && c.gridZ1 == z1) return;
+            Remove(c);
+        }
+        c.inGrid = true;
+        c.gridX0 = x0; c.gridX1 = x1; c.gridZ0 = z0; c.gridZ1 = z1;
+        Count++;
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxColumns)
+        {
+            c.gridOversized = true;
+            oversized.Add(c);
+            return;
+        }
+        c.gridOversized = false;
+        if (x0 < MinX) MinX = x0;
+        if (z0 < MinZ) MinZ = z0;
+        if (x1 > MaxX) MaxX = x1;
+        if (z1 > MaxZ) MaxZ = z1;
+        for (var x = x0; x <= x1; x++)
+            for (var z = z0; z <= z1; z++)
+            {
+                var key = Key(x, z);
+                if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<Collider>(4);
+                list.Add(c);
+            }
+    }
+
+    public void Remove(Collider c)
+    {
+        if (!c.inGrid) return;
+        c.inGrid = false;
+        Count--;
+        if (c.gridOversized) { oversized.Remove(c); return; }
+        for (var x = c.gridX0; x <= c.gridX1; x++)
+            for (var z = c.gridZ0; z <= c.gridZ1; z++)
+                if (cells.TryGetValue(Key(x, z), out var list)) list.Remove(c);
+    }
+
+    /// <summary>Starts a query: colliders met again under the same stamp are skipped.</summary>
+    public int NextStamp() => ++stamp;
+
+    /// <summary>Every listed collider whose bounds meet <paramref name="b"/>, each once.</summary>
+    public void Query(in Bounds b, List<Collider> results)
+    {
+        var s = NextStamp();
+        int x0 = Column(b.Min.X), x1 = Column(b.Max.X), z0 = Column(b.Min.Z), z1 = Column(b.Max.Z);
+        x0 = Math.Max(x0, MinX); z0 = Math.Max(z0, MinZ);
+        x1 = Math.Min(x1, MaxX); z1 = Math.Min(z1, MaxZ);
+        for (var x = x0; x <= x1; x++)
+            for (var z = z0; z <= z1; z++)
+            {
+                if (!cells.TryGetValue(Key(x, z), out var list)) continue;
+                for (var i = 0; i < list.Count; i++)
+                {
+                    var c = list[i];
+                    if (c.queryStamp == s) continue;
+                    c.queryStamp = s;
+                    if (c.Shape.Bounds.Intersects(b)) results.Add(c);
+                }
+            }
+        for (var i = 0; i < oversized.Count; i++)
+        {
+            var c = oversized[i];
+            if (c.Shape.Bounds.Intersects(b)) results.Add(c);
+        }
+    }
+
+    /// <summary>The colliders of one column, or null.</summary>
+    public List<Collider>? Cell(int x, int z) => cells.TryGetValue(Key(x, z), out var list) ? list : null;
+
+    public Vector2 ColumnMin(int x, int z) => new(x * CellSize, z * CellSize);
+}
