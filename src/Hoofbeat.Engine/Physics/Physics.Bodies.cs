@@ -6,7 +6,7 @@ public sealed partial class Physics
 {
     /// <summary>Penetration left alone, so bodies resting on a solid do not jitter.</summary>
     const float Slop = 1e-3f;
-    const int MaxSubSteps = 8;
+    const int MaxSubSteps = 16;
     const int PushIterations = 4;
 
     void IntegrateBodies(float dt)

@@ -23,7 +23,7 @@ public sealed partial class Physics
         results.Clear();
         SyncIfAuto();
         CastRay(origin, direction, maxDistance, layerMask, hitTriggers, results, out _);
-        results.Sort(ContactOrder.Instance);
+        results.Sort(ContactOrder.ByDistance);
         return results.Count;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Hoofbeat.Engine;
 
 /// <summary>
@@ -25,6 +27,8 @@ public sealed partial class Physics
     /// <summary>Trigger contacts found in the last step.</summary>
     public int ContactCount => previous.Count;
 
+    internal IReadOnlyList<TriggerContact> Contacts => previous;
+
     void DetectContacts()
     {
         current.Clear();
@@ -46,7 +50,7 @@ public sealed partial class Physics
         }
 
         // Moving against moving: sort and sweep along x.
-        sweep.Sort(ContactOrder.Instance);
+        CollectionsMarshal.AsSpan(sweep).Sort(ContactOrder.ByLowX);
         for (var i = 0; i < sweep.Count; i++)
         {
             var a = sweep[i];
@@ -61,14 +65,14 @@ public sealed partial class Physics
             }
         }
 
-        current.Sort(ContactOrder.Instance);
+        CollectionsMarshal.AsSpan(current).Sort(ContactOrder.ByKey);
         for (var i = 0; i < current.Count; i++)
         {
             var c = current[i];
             if (c.BodyA != null) AddBody(c.BodyA, c.B);
             if (c.BodyB != null) AddBody(c.BodyB, c.A);
         }
-        currentBody.Sort(ContactOrder.Instance);
+        CollectionsMarshal.AsSpan(currentBody).Sort(ContactOrder.BodyByKey);
         // Several colliders of one body on the same other collider make one body contact.
         var w = 0;
         for (var i = 0; i < currentBody.Count; i++)

@@ -26,16 +26,17 @@ internal struct BodyContact
     public readonly bool StillLive => Body.IsLive && Other.IsLive && Body.epoch == EpochBody && Other.epoch == EpochOther;
 }
 
-internal sealed class ContactOrder : IComparer<TriggerContact>, IComparer<BodyContact>, IComparer<Collider>, IComparer<RaycastHit>
+/// <summary>Sort orders as cached delegates: sorting through an interface comparer allocates a delegate per call.</summary>
+internal static class ContactOrder
 {
-    public static readonly ContactOrder Instance = new();
-    public int Compare(TriggerContact x, TriggerContact y) => x.Key.CompareTo(y.Key);
-    public int Compare(BodyContact x, BodyContact y) => x.Key.CompareTo(y.Key);
-    public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
+    public static readonly Comparison<TriggerContact> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
+    public static readonly Comparison<BodyContact> BodyByKey = static (x, y) => x.Key.CompareTo(y.Key);
+    public static readonly Comparison<RaycastHit> ByDistance = static (x, y) => x.Distance.CompareTo(y.Distance);
+
     /// <summary>Sweep order of moving colliders: by the low x of their bounds, then id.</summary>
-    public int Compare(Collider? x, Collider? y)
+    public static readonly Comparison<Collider> ByLowX = static (x, y) =>
     {
-        var c = x!.Shape.Bounds.Min.X.CompareTo(y!.Shape.Bounds.Min.X);
+        var c = x.Shape.Bounds.Min.X.CompareTo(y.Shape.Bounds.Min.X);
         return c != 0 ? c : x.id.CompareTo(y.id);
-    }
+    };
 }
