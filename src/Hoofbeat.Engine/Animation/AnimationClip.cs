@@ -56,6 +56,7 @@ public sealed class AnimationClip(string name, float length = 0f, WrapMode wrapM
     public AnimationClip AddActive(string path, params (float time, bool value)[] keys) => AddTrack(new ActiveTrack(path, keys));
     public AnimationClip AddColor(string path, params (float time, Color value)[] keys) => AddTrack(new GraphicColorTrack(path, keys));
     public AnimationClip AddAlpha(string path, params (float time, float value)[] keys) => AddTrack(new GraphicAlphaTrack(path, keys));
+    public AnimationClip AddGroupAlpha(string path, params (float time, float value)[] keys) => AddTrack(new GroupAlphaTrack(path, keys));
     public AnimationClip AddMaterialColor(string path, params (float time, Color value)[] keys) => AddTrack(new MaterialColorTrack(path, keys));
     public AnimationClip AddMaterialAlpha(string path, params (float time, float value)[] keys) => AddTrack(new MaterialAlphaTrack(path, keys));
     public AnimationClip AddAnchoredPosition(string path, params (float time, Vector2 value)[] keys) => AddTrack(new AnchoredPositionTrack(path, keys));

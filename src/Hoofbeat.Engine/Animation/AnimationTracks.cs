@@ -63,6 +63,14 @@ public sealed class GraphicAlphaTrack(string path, params (float time, float val
     }
 }
 
+/// <summary>Alpha of a UI group: fades a whole panel with everything in it.</summary>
+public sealed class GroupAlphaTrack(string path, params (float time, float value)[] keys) : KeyedTrack<float>(path, keys)
+{
+    protected override float Interpolate(float a, float b, float t) => a + (b - a) * t;
+    protected internal override object? Bind(SceneObject target) => target.GetComponent<CanvasGroup>();
+    protected internal override void Apply(object bound, float time) => ((CanvasGroup)bound).Alpha = Evaluate(time);
+}
+
 /// <summary>
 /// Colour of a mesh renderer's material. The renderer is first given its own copy of the material, so animating
 /// one prop never recolours every other prop that shares the material.

@@ -108,7 +108,8 @@ public sealed partial class Animator
         if (state == null) { StateTime += dt; return; }
 
         var rate = state.Speed;
-        if (state.SpeedParameter is { } p) rate *= GetFloat(p);
+        // A speed parameter nobody has set yet must not freeze the motion.
+        if (state.SpeedParameter is { } p && floats.TryGetValue(p, out var k)) rate *= k;
         StateTime += dt * rate;
 
         var next = PickTransition();

@@ -32,7 +32,8 @@ public sealed class AnimatorState
 
     public float Speed { get; set; }
 
-    /// <summary>Optional float parameter multiplied into <see cref="Speed"/> (a gait that follows the horse's pace).</summary>
+    /// <summary>Optional float parameter multiplied into <see cref="Speed"/> (a gait that follows the horse's pace);
+    /// counts as 1 until it is set or given a default.</summary>
     public string? SpeedParameter { get; set; }
 
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
