@@ -11,6 +11,6 @@ public static class GameScenes
 
     public static void RegisterAll(World world)
     {
-        world.Scenes.Register(Splash, static w => { _ = new SceneObject(w, "SplashPlaceholder"); });
+        world.Scenes.Register(Splash, SplashScene.Build);
     }
 }

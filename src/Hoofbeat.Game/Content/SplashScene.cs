@@ -32,7 +32,7 @@ public static class SplashScene
 
     static (SceneObject Ads, SceneObject Analytics) BuildServices(World world)
     {
-        var settings = AdSettings.Current;
+        var settings = AdUnitSettings.Current;
         var ads = new SceneObject(world, "AdsManager");
         ads.SetActive(false);
         var service = ads.AddComponent<Ads_Manager>();

@@ -8,9 +8,9 @@ namespace Hoofbeat.Game.Services;
 /// The ad network key and the three ad units, kept in <see cref="FileName"/> in the data folder so that a build
 /// never carries them in code. The defaults are well-formed placeholders that only the local ad network accepts.
 /// </summary>
-public sealed partial record AdSettings
+public sealed partial record AdUnitSettings
 {
-    public const string FileName = "ad-settings.json";
+    public const string FileName = "ad-units.json";
 
     /// <summary>The ad network key: 86 letters, digits and hyphens.</summary>
     public string SdkKey { get; init; } = "hoofbeat-local-test-sdk-key-not-a-real-key-0123456789abcdefghijklmnopqrstuvwxyz-ABCDEF";
@@ -20,10 +20,10 @@ public sealed partial record AdSettings
     public string RewardedAdUnitId { get; init; } = "badc0ffee0000002";
     public string BannerAdUnitId { get; init; } = "badc0ffee0000003";
 
-    public static AdSettings Defaults { get; } = new();
+    public static AdUnitSettings Defaults { get; } = new();
 
     /// <summary>What the scenes hand to the ad service; the defaults until <see cref="LoadOrCreate"/> ran.</summary>
-    public static AdSettings Current { get; set; } = Defaults;
+    public static AdUnitSettings Current { get; set; } = Defaults;
 
     static readonly JsonSerializerOptions Json = new()
     {
@@ -36,14 +36,14 @@ public sealed partial record AdSettings
     /// file is missing. A missing or empty entry takes its default; an unreadable file is left as it is (the
     /// player may have been editing it) and the defaults are used for this run.
     /// </summary>
-    public static AdSettings LoadOrCreate(string dataFolder)
+    public static AdUnitSettings LoadOrCreate(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
         Current = File.Exists(path) ? Read(path) : Create(path);
         return Current;
     }
 
-    static AdSettings Create(string path)
+    static AdUnitSettings Create(string path)
     {
         try
         {
@@ -54,23 +54,23 @@ public sealed partial record AdSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Ad settings: could not write {path} ({e.Message}); using the defaults");
+            Log.Warning($"Ad units: could not write {path} ({e.Message}); using the defaults");
         }
         return Defaults;
     }
 
-    static AdSettings Read(string path)
+    static AdUnitSettings Read(string path)
     {
-        AdSettings? read;
-        try { read = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(path), Json); }
+        AdUnitSettings? read;
+        try { read = JsonSerializer.Deserialize<AdUnitSettings>(File.ReadAllText(path), Json); }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Warning($"Ad settings: {path} is unreadable ({e.Message}); using the defaults");
+            Log.Warning($"Ad units: {path} is unreadable ({e.Message}); using the defaults");
             return Defaults;
         }
         if (read == null) return Defaults;
 
-        var settings = new AdSettings
+        var settings = new AdUnitSettings
         {
             SdkKey = Or(read.SdkKey, Defaults.SdkKey),
             InterstitialAdUnitId = Or(read.InterstitialAdUnitId, Defaults.InterstitialAdUnitId),
@@ -78,19 +78,19 @@ public sealed partial record AdSettings
             BannerAdUnitId = Or(read.BannerAdUnitId, Defaults.BannerAdUnitId),
         };
         // Never echo the key itself into the log.
-        if (!IsWellFormedSdkKey(settings.SdkKey)) Log.Warning($"Ad settings: sdkKey in {path} is not 86 letters, digits or hyphens");
+        if (!IsWellFormedSdkKey(settings.SdkKey)) Log.Warning($"Ad units: sdkKey in {path} is not 86 letters, digits or hyphens");
         foreach (var (name, id) in new[]
                  {
                      ("interstitialAdUnitId", settings.InterstitialAdUnitId), ("rewardedAdUnitId", settings.RewardedAdUnitId),
                      ("bannerAdUnitId", settings.BannerAdUnitId),
                  })
-            if (!IsWellFormedAdUnitId(id)) Log.Warning($"Ad settings: {name} in {path} is not 16 hexadecimal characters");
+            if (!IsWellFormedAdUnitId(id)) Log.Warning($"Ad units: {name} in {path} is not 16 hexadecimal characters");
         return settings;
     }
 
     // A record would print every property; the key must never reach a log that way.
     public override string ToString() =>
-        $"AdSettings {{ InterstitialAdUnitId = {InterstitialAdUnitId}, RewardedAdUnitId = {RewardedAdUnitId}, BannerAdUnitId = {BannerAdUnitId} }}";
+        $"AdUnitSettings {{ InterstitialAdUnitId = {InterstitialAdUnitId}, RewardedAdUnitId = {RewardedAdUnitId}, BannerAdUnitId = {BannerAdUnitId} }}";
 
     static string Or(string? value, string fallback) => string.IsNullOrWhiteSpace(value) ? fallback : value.Trim();
 
