@@ -130,10 +130,9 @@ public static class SplashScene
     {
         var root = new SceneObject(world, "SplashCanvas");
         root.AddComponent<Canvas>();
-        Stretch(root.AddComponent<RectTransform>());
 
         var shade = Ui(root, "Shade", Vector2.Zero, Vector2.Zero);
-        Stretch(shade.GetComponent<RectTransform>()!);
+        shade.GetComponent<RectTransform>()!.Stretch();
         Graphic(shade.AddComponent<Image>(), new Color(0.05f, 0.09f, 0.14f, 0.35f));
 
         var title = Ui(root, "Title", new Vector2(0f, 140f), new Vector2(1400f, 220f)).AddComponent<Text>();
@@ -174,13 +173,6 @@ public static class SplashScene
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;
         return obj;
-    }
-
-    static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
     }
 
     static void Graphic(Graphic g, Color color)

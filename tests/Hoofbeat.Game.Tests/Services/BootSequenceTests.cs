@@ -70,11 +70,19 @@ public class BootSequenceTests : ServiceTest
     }
 
     [Fact]
-    public void The_loading_bar_fills_over_the_ten_seconds()
+    public void The_title_card_shows_the_name_over_a_bar_that_fills_over_the_ten_seconds()
     {
         GameScenes.RegisterAll(World);
         World.Scenes.LoadNow(GameScenes.Splash);
         var fill = SceneObject.Find("LoadingBarFill")!.GetComponent<Image>()!;
+
+        var drawn = new List<UiDrawItem>();
+        World.Ui.CollectDrawList(drawn);
+        var title = Assert.Single(drawn, d => d.Graphic is Text { Value: "Hoofbeat" });
+        var bar = Assert.Single(drawn, d => d.Graphic == fill);
+        Assert.InRange(title.Rect.Center.Y, 0, Screen.Height / 2f);
+        Assert.True(bar.Rect.Y > title.Rect.Bottom, "the bar sits below the title");
+        Assert.InRange(bar.Rect.Center.X, Screen.Width / 2f - 2, Screen.Width / 2f + 2);
 
         Run(5f);
         Assert.InRange(fill.FillAmount, 0.45f, 0.55f);
