@@ -99,3 +99,31 @@ public class CameraRigTests
         Assert.Equal(horse.Position.X, rig.Transform.Position.X, 3);
     }
 }
+
+public class CameraRigGroundTests
+{
+    [Fact]
+    public void The_camera_stays_above_the_terrain_behind_the_horse()
+    {
+        using var f = new PlatformFixture();
+        var hill = new SceneObject(f.World, "Terrain");
+        hill.Transform.Position = new Vector3(-50, 0, -50);
+        var heights = new float[11 * 11];
+        for (var j = 0; j < 11; j++)
+            for (var i = 0; i < 11; i++) heights[j * 11 + i] = j <= 3 ? 3f : 0f; // a 3 m bank south of z = -20, flat from z = -10
+        hill.AddComponent<HeightFieldCollider>().SetHeights(11, 11, 10f, heights);
+        var horse = new SceneObject(f.World, "Horse").Transform;
+        var rig = new SceneObject(f.World, "Rig").AddComponent<FreeLookCameraRig>();
+        rig.Follow = horse;
+        rig.YAxisValue = 0f; // bottom orbit: 1.2 m up, 4 m out, south of the horse
+        horse.Position = new Vector3(0, 0, 0);
+        f.Frames(1);
+        Assert.Equal(1.2f, rig.Transform.Position.Y, 2); // over flat ground: the orbit's own height
+
+        horse.Position = new Vector3(0, 0, -12);
+        rig.SnapToTarget();
+        f.World.Physics.GroundHeight(rig.Transform.Position, out var ground);
+        Assert.True(ground > 1f);
+        Assert.Equal(ground + rig.GroundClearance, rig.Transform.Position.Y, 2);
+    }
+}

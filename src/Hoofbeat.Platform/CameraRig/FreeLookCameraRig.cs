@@ -86,6 +86,8 @@ public class FreeLookCameraRig : Behaviour
         return -MathUtil.HeadingVector(xAxis) * orbit.Radius + new Vector3(0f, orbit.Height, 0f);
     }
 
+    protected override void OnCopied(Component original) => Orbits = (CameraOrbit[])Orbits.Clone();
+
     protected override void Start()
     {
         Camera ??= GetComponent<Camera>() ?? GetComponentInChildren<Camera>();
