@@ -103,11 +103,18 @@ public class AnimalControllerTests
         box.IsTrigger = true;
         box.Size = new Vector3(40, 3, 20); // surface at y = 1.5
         lake.AddComponent<WaterVolume>();
+        // The wide sensor of the horse rig touches the water first; the horse must not swim before its body is in.
+        var sensor = new SceneObject(f.World, "Sensor", a.Transform) { Tag = "Animall" };
+        var sphere = sensor.AddComponent<SphereCollider>();
+        sphere.Radius = 2.5f;
+        sphere.IsTrigger = true;
         var states = new List<int>();
         a.StateChanged += (_, s) => states.Add(s);
         a.MoveInput = new Vector2(0, 1);
 
-        f.Seconds(8f); // 3.5 m/s reaches the water at z = 20 after about 6 s
+        while (a.Transform.Position.Z < 19f) f.Frames(1);
+        Assert.Equal(LocomotionState.Locomotion, a.State);
+        f.Seconds(2f);
         Assert.Equal(LocomotionState.Swim, a.State);
         Assert.Equal(LocomotionState.Swim, a.GetComponent<Animator>()!.GetInteger("State"));
         var from = a.Transform.Position;

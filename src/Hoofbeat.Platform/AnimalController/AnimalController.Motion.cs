@@ -10,14 +10,17 @@ public partial class AnimalController
     /// <summary>A jump must have lasted this long before touching the ground lands it.</summary>
     const float MinJumpTime = 0.15f;
 
+    // Water colliders some collider of the animal touches (its wide sensors too); the body is in the water only
+    // when its probe point is inside one of them.
     readonly List<Collider> water = new(2);
+    bool inWater;
     float airTime;
     float verticalSpeed;   // own vertical motion without a dynamic body
     float airBaseHeight;   // where a jump began, when no ground can be found
     bool bodyGravitySaved, bodyGravity;
 
-    /// <summary>Inside at least one water volume.</summary>
-    public bool InWater => water.Count > 0;
+    /// <summary>The probe point (<see cref="WaterProbeHeight"/> above the feet) is inside a water volume.</summary>
+    public bool InWater => inWater;
 
     bool HasDynamicBody => body is { IsAlive: true, IsKinematic: false };
 
@@ -37,7 +40,7 @@ public partial class AnimalController
 
     void Step(float dt)
     {
-        PruneWater();
+        UpdateWater();
         if (HasDynamicBody) IsGrounded = body!.IsGrounded;
         // Floating is not falling: leaving the water onto the bank must not count the swim as air time.
         airTime = IsGrounded || InWater ? 0f : airTime + dt;
@@ -205,13 +208,16 @@ public partial class AnimalController
 
     protected override void OnTriggerExit(Collider other) => water.Remove(other);
 
-    /// <summary>A volume switched off or destroyed ends its contact without a leave event.</summary>
-    void PruneWater()
+    void UpdateWater()
     {
+        var probe = Transform.Position + new Vector3(0f, WaterProbeHeight, 0f);
+        inWater = false;
         for (var i = water.Count - 1; i >= 0; i--)
         {
             var c = water[i];
-            if (!c.IsAlive || !c.Enabled || !c.SceneObject.ActiveInHierarchy) water.RemoveAt(i);
+            // A volume switched off or destroyed ends its contact without a leave event.
+            if (!c.IsAlive || !c.Enabled || !c.SceneObject.ActiveInHierarchy) { water.RemoveAt(i); continue; }
+            if (c.Bounds.Contains(probe)) inWater = true;
         }
     }
 }

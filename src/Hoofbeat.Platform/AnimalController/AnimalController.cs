@@ -44,6 +44,8 @@ public partial class AnimalController : Behaviour
     public float SwimTurnRate = 90f;
     /// <summary>How far below a water surface the body floats.</summary>
     public float SwimDepth = 1.0f;
+    /// <summary>The animal swims when this point above its feet is inside a water volume: shallow water is waded.</summary>
+    public float WaterProbeHeight = 0.6f;
 
     public float JumpHeight = 1.3f;
     public float Acceleration = 8f;
