@@ -266,3 +266,38 @@ public class AnimalControllerTests
         Assert.Empty(log.Steps);
     }
 }
+
+public class AnimalAnimationTests
+{
+    [Fact]
+    public void The_standard_controller_shows_what_the_animal_does()
+    {
+        using var f = new PlatformFixture();
+        var horse = new SceneObject(f.World, "Horse");
+        var animator = horse.AddComponent<Animator>();
+        animator.Controller = AnimalAnimation.CreateController();
+        var a = horse.AddComponent<AnimalController>();
+        f.Frames(2);
+        Assert.Equal("idle", animator.CurrentMotion);
+
+        a.MoveInput = new Vector2(0, 0.4f);
+        f.Seconds(1f);
+        Assert.Equal("walk", animator.CurrentMotion);
+        a.MoveInput = new Vector2(0, 1f);
+        f.Seconds(1f);
+        Assert.Equal("trot", animator.CurrentMotion);
+        a.Running = true;
+        f.Seconds(1f);
+        Assert.Equal("run", animator.CurrentMotion);
+
+        a.Jump();
+        f.Frames(2);
+        Assert.Equal("jump", animator.CurrentMotion);
+        f.Seconds(1.5f);
+        Assert.Equal("run", animator.CurrentMotion);
+
+        animator.SetInteger(AnimalController.StateParameter, LocomotionState.Eat); // the game's own write
+        f.Frames(2);
+        Assert.Equal("eat", animator.CurrentMotion);
+    }
+}
