@@ -5,13 +5,12 @@ namespace Hoofbeat.Platform;
 /// <summary>
 /// The ad network as the game calls it, one static entry point like a vendor SDK: set the key, initialize, then
 /// use <see cref="Interstitial"/>, <see cref="Rewarded"/> and <see cref="Banners"/> by unit identifier. It serves
-/// the running world; a new world (a test) gets a fresh network with default settings unless
-/// <see cref="Install"/> gave it others.
+/// the running world; a world that <see cref="Install"/> was not called for (a test) gets a fresh network
+/// with the default settings.
 /// </summary>
 public static class AdNetwork
 {
     static AdNetworkService? service;
-    static AdSettings defaults = new();
 
     /// <summary>The network of the current world.</summary>
     public static AdNetworkService Service
@@ -19,7 +18,7 @@ public static class AdNetwork
         get
         {
             var world = World.RequireCurrent();
-            if (service == null || service.World != world) service = new AdNetworkService(world, defaults.Copy());
+            if (service == null || service.World != world) service = new AdNetworkService(world, new AdSettings());
             return service;
         }
     }
@@ -27,7 +26,6 @@ public static class AdNetwork
     /// <summary>Gives <paramref name="world"/> a fresh network with these settings (start-up).</summary>
     public static AdNetworkService Install(World world, AdSettings settings)
     {
-        defaults = settings.Copy();
         service = new AdNetworkService(world, settings.Copy());
         return service;
     }

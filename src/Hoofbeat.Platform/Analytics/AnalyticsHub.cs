@@ -13,8 +13,6 @@ public sealed class AnalyticsHub
     public const int RecordLimit = 10_000;
 
     static AnalyticsHub? current;
-    static AnalyticsSettings defaultSettings = new();
-    static string? defaultEventsPath;
 
     readonly EventLog log;
     readonly List<AnalyticsEvent> record = new();
@@ -34,13 +32,14 @@ public sealed class AnalyticsHub
     public AnalyticsSettings Settings { get; }
     public string? EventsPath => log.Path;
 
-    /// <summary>The hub of the current world; a new world starts a fresh one with the installed settings.</summary>
+    /// <summary>The hub of the current world; a world that <see cref="Install"/> was not called for (a test) gets
+    /// a fresh one with the default settings that keeps its events in memory only.</summary>
     public static AnalyticsHub Current
     {
         get
         {
             var world = World.RequireCurrent();
-            if (current == null || current.World != world) current = new AnalyticsHub(world, defaultSettings.Copy(), defaultEventsPath);
+            if (current == null || current.World != world) current = new AnalyticsHub(world, new AnalyticsSettings(), null);
             return current;
         }
     }
@@ -48,8 +47,6 @@ public sealed class AnalyticsHub
     /// <summary>Gives <paramref name="world"/> a fresh service writing to <paramref name="eventsPath"/> (start-up).</summary>
     public static AnalyticsHub Install(World world, AnalyticsSettings settings, string? eventsPath)
     {
-        defaultSettings = settings.Copy();
-        defaultEventsPath = eventsPath;
         current = new AnalyticsHub(world, settings.Copy(), eventsPath);
         return current;
     }
