@@ -16,7 +16,7 @@ public static class LiveInstances
         foreach (var name in InstanceNames)
         {
             var member = MemberAccess.FindStatic(type, name);
-            if (member != null && MemberAccess.Read(member, null) is Component { IsAlive: true } c && type.IsInstanceOfType(c)) return c;
+            if (member != null && MemberAccess.Read(member, null) is Component { IsAlive: true } c && c.SceneObject.World == world && type.IsInstanceOfType(c)) return c;
         }
         var all = world.FindComponents(type, includeInactive: true);
         return all.Length switch
