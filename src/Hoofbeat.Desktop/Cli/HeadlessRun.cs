@@ -1,0 +1,114 @@
+using System.Runtime.InteropServices;
+using Hoofbeat.Game;
+
+namespace Hoofbeat.Desktop.Cli;
+
+/// <summary>
+/// The game without a window: frames of a fixed frame time, no drawing and no window library at all.
+/// With a script, the script runs to its end (its waits drive the frames) and its result is the exit code;
+/// --seconds and --frames bound runs without a script. Ctrl+C or SIGTERM saves and stops (exit 130).
+/// </summary>
+public static class HeadlessRun
+{
+    public const int ExitInterrupted = 130;
+
+    public static int Run(GameOptions options, TextWriter? output = null, TextWriter? errors = null)
+    {
+        errors ??= System.Console.Error;
+        string[]? script = null;
+        if (options.ScriptFile is { } file)
+        {
+            try { script = file == "-" ? ReadAll(System.Console.In) : File.ReadAllLines(file); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine($"hoofbeat: cannot read the script '{file}': {e.Message}");
+                return GameCommandLine.ExitUsage;
+            }
+        }
+        if (options.ScreenshotPath != null) errors.WriteLine("hoofbeat: --screenshot needs the window; ignored with --headless");
+
+        using var stop = new StopSignal();
+        GameHost host;
+        try
+        {
+            host = new GameHost(new GameHostOptions
+            {
+                Seed = options.Seed,
+                DataDir = options.DataDir,
+                FrameTime = options.FrameTime,
+                Output = output,
+                Errors = errors,
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"hoofbeat: cannot use the data folder: {e.Message}");
+            return 1;
+        }
+        using var _ = host;
+        var step = host.FrameRunner;
+        host.FrameRunner = n =>
+        {
+            for (var i = 0; i < n; i++)
+            {
+                if (stop.Requested) throw new OperationCanceledException();
+                host.Step(host.FrameTime);
+            }
+        };
+
+        try
+        {
+            if (script != null) return host.Console.RunScript(script);
+            var limit = FrameLimit(options);
+            for (long frame = 0; frame < limit; frame++) host.FrameRunner(1);
+            return 0;
+        }
+        catch (OperationCanceledException)
+        {
+            return ExitInterrupted;
+        }
+    }
+
+    /// <summary>Frames to run without a script: the smaller limit given, or no end.</summary>
+    public static long FrameLimit(GameOptions options)
+    {
+        var limit = long.MaxValue;
+        if (options.Frames is { } f) limit = f;
+        if (options.Seconds is { } s) limit = Math.Min(limit, (long)Math.Ceiling(s / options.FrameTime - 1e-6));
+        return limit;
+    }
+
+    static string[] ReadAll(TextReader reader)
+    {
+        var lines = new List<string>();
+        while (reader.ReadLine() is { } line) lines.Add(line);
+        return lines.ToArray();
+    }
+
+    /// <summary>Turns Ctrl+C and SIGTERM into a request that the next frame honours, so the store is saved on the way out.</summary>
+    sealed class StopSignal : IDisposable
+    {
+        volatile bool requested;
+        readonly PosixSignalRegistration interrupt, terminate;
+
+        public StopSignal()
+        {
+            interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle);
+            terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle);
+        }
+
+        public bool Requested => requested;
+
+        public void Dispose()
+        {
+            interrupt.Dispose();
+            terminate.Dispose();
+        }
+
+        void Handle(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            requested = true;
+        }
+    }
+}

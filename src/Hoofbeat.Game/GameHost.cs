@@ -1,0 +1,121 @@
+using Hoofbeat.Engine;
+using Hoofbeat.Engine.Console;
+using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game.Content;
+using Hoofbeat.Platform;
+
+namespace Hoofbeat.Game;
+
+/// <summary>How a <see cref="GameHost"/> starts.</summary>
+public sealed record GameHostOptions
+{
+    public int Seed { get; init; } = 12345;
+    /// <summary>The data folder; the per-user default when null.</summary>
+    public string? DataDir { get; init; }
+    /// <summary>Real seconds one console frame stands for (headless frame time).</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+    /// <summary>Copy the engine log to standard error.</summary>
+    public bool LogToConsole { get; init; } = true;
+    /// <summary>Where the console prints (standard output when null).</summary>
+    public TextWriter? Output { get; init; }
+    /// <summary>Where the console reports failures (standard error when null).</summary>
+    public TextWriter? Errors { get; init; }
+}
+
+/// <summary>
+/// The running game, shared by the headless runner and the window: the world and its seed, the data folder
+/// with its log file and preferences store, the platform stand-ins, the console, and the splash scene loaded.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    readonly FileLogSink? fileLog;
+    readonly Action<LogLevel, string>? fileSink, consoleSink;
+    bool shut;
+
+    public GameHost(GameHostOptions? options = null)
+    {
+        options ??= new GameHostOptions();
+        FrameTime = options.FrameTime;
+        DataFolder = Path.GetFullPath(options.DataDir ?? DataPaths.DefaultDataFolder());
+        Directory.CreateDirectory(DataFolder);
+
+        if (options.LogToConsole) Log.AddSink(consoleSink = Log.ConsoleSink);
+        try
+        {
+            fileLog = new FileLogSink(Path.Combine(DataFolder, "hoofbeat.log"));
+            Log.AddSink(fileSink = fileLog.Write);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"No log file in '{DataFolder}': {e.Message}");
+        }
+
+        Store = OpenStore(DataFolder);
+        Prefs.Use(Store);
+        try
+        {
+            World = new World(options.Seed);
+            Commands = new CommandRegistry();
+            FrameRunner = StepFrames;
+            Console = new ConsoleRunner(World, Commands, n => FrameRunner(n), FrameTime, options.Output, options.Errors);
+            PlatformSetup.Install(World, Commands, DataFolder);
+            GameScenes.RegisterAll(World);
+            Log.Info($"Hoofbeat started: seed {options.Seed}, data folder '{DataFolder}'");
+            World.Scenes.LoadNow(GameScenes.Splash);
+        }
+        catch
+        {
+            // Leave no log sink or open store behind for whoever catches this.
+            Shutdown();
+            throw;
+        }
+    }
+
+    public World World { get; }
+    public CommandRegistry Commands { get; }
+    public ConsoleRunner Console { get; }
+    public string DataFolder { get; }
+    public IPreferenceStore Store { get; }
+    public float FrameTime { get; }
+
+    /// <summary>
+    /// How console waits run frames: by default <see cref="Step"/> with <see cref="FrameTime"/> each; the window
+    /// swaps in one that also reads input and draws, so a script's waits stay visible.
+    /// </summary>
+    public Action<int> FrameRunner { get; set; }
+
+    /// <summary>Advances the game by one frame of <paramref name="realDelta"/> seconds.</summary>
+    public void Step(float realDelta) => World.Step(realDelta);
+
+    void StepFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++) World.Step(FrameTime);
+    }
+
+    static IPreferenceStore OpenStore(string folder)
+    {
+        try { return SqlitePreferenceStore.Open(DataPaths.PreferencesFile(folder), Log.Warning); }
+        catch (Exception e)
+        {
+            // Another copy of the game holds the file, or the folder is read-only: play on, nothing is kept.
+            Log.Error($"Preferences cannot be stored ({e.Message}); this run keeps them in memory only.");
+            return new MemoryPreferenceStore();
+        }
+    }
+
+    /// <summary>Saves and closes the preferences store and the log file. Safe to call twice.</summary>
+    public void Shutdown()
+    {
+        if (shut) return;
+        shut = true;
+        try { Store.Save(); }
+        catch (Exception e) { Log.Error($"Saving preferences failed: {e.Message}"); }
+        if (ReferenceEquals(Prefs.Store, Store)) Prefs.Use(new MemoryPreferenceStore());
+        Store.Dispose();
+        if (fileSink != null) Log.RemoveSink(fileSink);
+        if (consoleSink != null) Log.RemoveSink(consoleSink);
+        fileLog?.Dispose();
+    }
+
+    public void Dispose() => Shutdown();
+}
