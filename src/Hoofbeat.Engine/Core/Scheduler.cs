@@ -36,6 +36,8 @@ public sealed class Scheduler
     sealed class DueOrder : IComparer<DueItem>
     {
         public static readonly DueOrder Instance = new();
+        // NOTE: List.Sort(IComparer) wraps the comparer in a new delegate on every call; this one is made once.
+        public static readonly Comparison<DueItem> Comparison = Instance.Compare;
         public int Compare(DueItem a, DueItem b)
         {
             var c = b.Overdue.CompareTo(a.Overdue);
@@ -242,7 +244,7 @@ public sealed class Scheduler
             if (overdue >= 0) due.Add(new DueItem(null, r, overdue, r.Seq));
         }
         if (due.Count == 0) return;
-        if (due.Count > 1) due.Sort(DueOrder.Instance);
+        if (due.Count > 1 && !InDueOrder(due)) due.Sort(DueOrder.Comparison);
 
         for (var i = 0; i < due.Count; i++)
         {
@@ -251,6 +253,14 @@ public sealed class Scheduler
             else if (item.Routine is { IsRunning: true } r) Advance(r);
         }
         calls.RemoveAll(static c => c.Cancelled);
+    }
+
+    // Items due together on the same clock are usually collected in order already; skip the sort then.
+    static bool InDueOrder(List<DueItem> items)
+    {
+        for (var i = 1; i < items.Count; i++)
+            if (DueOrder.Instance.Compare(items[i - 1], items[i]) > 0) return false;
+        return true;
     }
 
     void RunCall(Pending c)
