@@ -105,9 +105,10 @@ public static class HeadlessRun
             terminate.Dispose();
         }
 
+        // A second signal is not held back, so a run stuck inside one long call can still be ended.
         void Handle(PosixSignalContext context)
         {
-            context.Cancel = true;
+            context.Cancel = !requested;
             requested = true;
         }
     }

@@ -45,7 +45,7 @@ public sealed class CommandContext(World world, Action<int> runFrames, float fra
 
     /// <summary>Whole frames that cover <paramref name="seconds"/> of real time at this frame time.</summary>
     public int FramesFor(float seconds) =>
-        seconds <= 0f ? 0 : Math.Max(1, (int)Math.Ceiling(seconds / FrameTime - 1e-4));
+        seconds <= 0f ? 0 : (int)Math.Clamp(Math.Ceiling(seconds / (double)FrameTime - 1e-4), 1, int.MaxValue);
 }
 
 /// <summary>A console command failed: bad arguments, or it names what does not exist.</summary>

@@ -126,7 +126,7 @@ public sealed class ConsoleRunner
         foreach (var (n, text, tokens) in parsed)
         {
             var result = Execute(tokens);
-            if (result.Output is { Length: > 0 } output) Output.WriteLine(output);
+            if (result.Output is { } output) Output.WriteLine(output);
             switch (result.Status)
             {
                 case ConsoleStatus.ExpectationFailed:

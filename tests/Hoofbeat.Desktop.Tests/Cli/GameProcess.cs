@@ -60,8 +60,17 @@ sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>Sends SIGTERM, as a service manager or a closing terminal would.</summary>
+    public void Terminate()
+    {
+        Assert.False(process.HasExited, $"the game ended before it could be stopped\n{Output}\n{Errors}");
+        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
     public void Kill()
     {
+        Assert.False(process.HasExited, $"the game ended before it could be killed\n{Output}\n{Errors}");
         process.Kill(entireProcessTree: true);
         process.WaitForExit();
     }

@@ -69,7 +69,8 @@ public class HeadlessRunTests
     {
         using var dir = new TempFolder();
         var data = dir.Combine("data");
-        var first = dir.Write("first.txt", "prefs set Coins int 450\nprefs set Horse string Star\nprint stored\nwait 600\n");
+        var first = dir.Write("first.txt", "prefs set Coins int 450\nprefs set Horse string Star\nprint stored\nwait 10000000\n");
+        // Headless frames run as fast as they can: the wait must outlast the test by far.
         using (var run = new GameProcess("--headless", "--data-dir", data, "--script", first))
         {
             run.WaitForLine("stored");
@@ -78,6 +79,24 @@ public class HeadlessRunTests
 
         var second = dir.Write("second.txt", "expect prefs get Coins == 450\nexpect prefs get Horse == Star\n");
         var (code, _, errors) = GameProcess.Run("--headless", "--data-dir", data, "--script", second);
+        Assert.True(code == 0, errors);
+    }
+
+    [Fact]
+    public void A_terminated_run_stops_at_the_next_frame_and_exits_130()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempFolder();
+        var data = dir.Combine("data");
+        var script = dir.Write("s.txt", "prefs set Coins int 7\nprint waiting\nwait 10000000\nprint finished\n");
+        using var run = new GameProcess("--headless", "--data-dir", data, "--script", script);
+        run.WaitForLine("waiting");
+        run.Terminate();
+        Assert.Equal(130, run.WaitForExit());
+        Assert.DoesNotContain("finished", run.Output);
+
+        var check = dir.Write("check.txt", "expect prefs get Coins == 7\n");
+        var (code, _, errors) = GameProcess.Run("--headless", "--data-dir", data, "--script", check);
         Assert.True(code == 0, errors);
     }
 
