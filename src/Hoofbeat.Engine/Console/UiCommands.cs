@@ -14,7 +14,7 @@ public static class UiCommands
     {
         CommandArgs.Count(a, 1, 1, "click <object>");
         var obj = CommandArgs.ActiveObject(c.World, a[0]);
-        if (!UiInput.Click(obj, out var error)) throw new ConsoleError(error ?? $"'{a[0]}' could not be clicked");
+        if (!c.World.Ui.Click(obj, out var error)) throw new ConsoleError(error ?? $"'{a[0]}' could not be clicked");
         return null;
     }
 
@@ -22,7 +22,7 @@ public static class UiCommands
     {
         CommandArgs.Count(a, 1, 1, "press <object>");
         var obj = CommandArgs.ActiveObject(c.World, a[0]);
-        if (!UiInput.Press(obj, out var error)) throw new ConsoleError(error ?? $"'{a[0]}' could not be pressed");
+        if (!c.World.Ui.Press(obj, out var error)) throw new ConsoleError(error ?? $"'{a[0]}' could not be pressed");
         return null;
     }
 
@@ -30,7 +30,7 @@ public static class UiCommands
     {
         CommandArgs.Count(a, 1, 1, "release <object>");
         var obj = CommandArgs.ActiveObject(c.World, a[0]);
-        if (!UiInput.Release(obj, out var error)) throw new ConsoleError(error ?? $"'{a[0]}' could not be released");
+        if (!c.World.Ui.Release(obj, out var error)) throw new ConsoleError(error ?? $"'{a[0]}' could not be released");
         return null;
     }
 }
