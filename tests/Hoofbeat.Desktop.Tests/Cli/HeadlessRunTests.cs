@@ -24,7 +24,21 @@ public class HeadlessRunTests
         var (code, output, errors) = GameProcess.Run("--headless", "--seconds", "2", "--data-dir", data, "--script", script);
 
         Assert.True(code == 0, $"exit {code}\n{errors}");
-        Assert.Equal("""{"Coins": {"type": "int", "value": 300}, "Horse": {"type": "string", "value": "Black Star"}, "Volume": {"type": "float", "value": 0.5}}""" + "\ndone\n", output);
+        // The game's own keys may appear in between; ours must be there, in key order, as typed JSON.
+        var lines = output.Split('\n');
+        Assert.Equal(["done", ""], lines[^2..]);
+        var dump = lines[^3];
+        var entries = new[]
+        {
+            "\"Coins\": {\"type\": \"int\", \"value\": 300}",
+            "\"Horse\": {\"type\": \"string\", \"value\": \"Black Star\"}",
+            "\"Volume\": {\"type\": \"float\", \"value\": 0.5}",
+        };
+        Assert.StartsWith("{", dump);
+        Assert.EndsWith("}", dump);
+        var at = entries.Select(e => dump.IndexOf(e, StringComparison.Ordinal)).ToArray();
+        Assert.All(at, i => Assert.True(i > 0, dump));
+        Assert.Equal(at.Order(), at);
         Assert.True(File.Exists(Path.Combine(data, "preferences.db")));
         Assert.Contains("Hoofbeat started", File.ReadAllText(Path.Combine(data, "hoofbeat.log")));
     }
