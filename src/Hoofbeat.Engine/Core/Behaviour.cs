@@ -15,6 +15,10 @@ public abstract class Behaviour : Component
 {
     bool enabled = true;
     internal bool created, enableCalled, started, pendingStart;
+    /// <summary>Started, enabled and active, not destroyed: the frame loop checks only this.</summary>
+    internal bool runnable;
+
+    internal void RefreshRunnable() => runnable = started && enableCalled && !IsDestroyed;
     internal int worldIndexVersion; // bumped when re-registered so stale list entries are skipped
 
     /// <summary>Disabling a behaviour stops its frame callbacks; its delayed calls, routines and trigger events go on.</summary>
@@ -80,7 +84,7 @@ public abstract class Behaviour : Component
     internal override void ResetForCopy()
     {
         base.ResetForCopy();
-        created = enableCalled = started = pendingStart = false;
+        created = enableCalled = started = pendingStart = runnable = false;
         worldIndexVersion = 0;
     }
 }

@@ -44,6 +44,7 @@ public sealed partial class World
         if (b.Enabled && !b.enableCalled)
         {
             b.enableCalled = true;
+            b.RefreshRunnable();
             Call(b, static x => x.OnEnabled(), "OnEnabled");
         }
         QueueStart(b);
@@ -61,6 +62,7 @@ public sealed partial class World
         if (b.enableCalled)
         {
             b.enableCalled = false;
+            b.RefreshRunnable();
             Call(b, static x => x.OnDisabled(), "OnDisabled");
         }
         if (stopRoutines) Scheduler.StopRoutinesOf(b);
@@ -231,6 +233,7 @@ public sealed partial class World
         {
             if (b.enableCalled) Deactivate(b, stopRoutines: true);
             c.IsDestroyed = true;
+            b.RefreshRunnable();
             Scheduler.RemoveAllOf(b);
             if (b.created) Call(b, static x => x.OnDestroyed(), "OnDestroyed");
         }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Hoofbeat.Engine;
 
 /// <summary>
@@ -76,7 +78,7 @@ public sealed partial class World
                 Time.InFixedStep = true;
                 try
                 {
-                    Dispatch(fixedList, Hooks.FixedStep);
+                    Dispatch<FixedCall>(fixedList, nameof(Behaviour.FixedStep));
                     Physics.Step(Time.FixedDelta);
                 }
                 finally { Time.InFixedStep = false; }
@@ -85,9 +87,9 @@ public sealed partial class World
         }
 
         RunPendingStarts();
-        Dispatch(updateList, Hooks.Update);
+        Dispatch<UpdateCall>(updateList, nameof(Behaviour.Update));
         Scheduler.Tick();
-        Dispatch(lateList, Hooks.LateUpdate);
+        Dispatch<LateCall>(lateList, nameof(Behaviour.LateUpdate));
         FlushDestroyQueue();
         Scenes.ApplyPendingLoad();
         if (FrameEnded is { } frameEnded)
@@ -97,27 +99,36 @@ public sealed partial class World
         }
     }
 
-    void Dispatch(List<Behaviour> list, Hooks hook)
+    interface IHookCall { void Call(Behaviour b); }
+    struct FixedCall : IHookCall { public readonly void Call(Behaviour b) => b.FixedStep(); }
+    struct UpdateCall : IHookCall { public readonly void Call(Behaviour b) => b.Update(); }
+    struct LateCall : IHookCall { public readonly void Call(Behaviour b) => b.LateUpdate(); }
+
+    /// <summary>Calls one frame callback on every runnable behaviour of the list. The callback is a struct type
+    /// argument so each loop is specialised; one try covers the loop and resumes after a faulting item.</summary>
+    void Dispatch<T>(List<Behaviour> list, string what) where T : struct, IHookCall
     {
-        var count = list.Count;
+        // Behaviours added by callbacks sit beyond the count and wait for the next frame; the old array stays
+        // valid if the list grows meanwhile.
+        var items = CollectionsMarshal.AsSpan(list);
+        var count = items.Length;
         var removed = false;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var b = list[i];
-            if (b.IsDestroyed) { removed = true; continue; }
-            if (!b.started || !b.IsActiveAndEnabled) continue;
             try
             {
-                switch (hook)
+                for (; i < count; i++)
                 {
-                    case Hooks.FixedStep: b.FixedStep(); break;
-                    case Hooks.Update: b.Update(); break;
-                    default: b.LateUpdate(); break;
+                    var b = items[i];
+                    if (b.runnable) default(T).Call(b);
+                    else if (b.IsDestroyed) removed = true;
                 }
             }
             catch (Exception e) when (IsolateFaults)
             {
-                Report(e, b, hook.ToString());
+                Report(e, items[i], what);
+                i++;
             }
         }
         if (removed) list.RemoveAll(static b => b.IsDestroyed);
@@ -132,6 +143,7 @@ public sealed partial class World
             b.pendingStart = false;
             if (b.started || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
             b.started = true;
+            b.RefreshRunnable();
             Call(b, static x => x.Start(), "Start");
         }
         pendingStart.Clear();
