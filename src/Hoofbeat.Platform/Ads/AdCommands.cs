@@ -8,7 +8,7 @@ public static class AdCommands
 {
     public const string Usage = "ad finish|close|ready|fill always|never|<probability>";
 
-    public static void AddTo(CommandRegistry commands) => commands.Register("ad", Run);
+    public static void AddTo(CommandRegistry commands) => commands.Register("ad", Run, Usage);
 
     static string? Run(CommandContext context, string[] args)
     {
@@ -17,31 +17,26 @@ public static class AdCommands
         switch (args[0])
         {
             case "finish":
-                Count(args, 1);
+                CommandArgs.Count(args, 1, 1, Usage);
                 var finishing = network.Showing ?? throw new ConsoleError("no ad is on show");
                 network.FinishShowing();
                 return finishing.IsRewarded ? $"rewarded video '{finishing.UnitId}' ran to its end" : $"interstitial '{finishing.UnitId}' closed";
             case "close":
-                Count(args, 1);
+                CommandArgs.Count(args, 1, 1, Usage);
                 var closing = network.Showing ?? throw new ConsoleError("no ad is on show");
                 var paid = closing.Completed;
                 network.CloseShowing();
                 return closing.IsRewarded && !paid ? $"rewarded video '{closing.UnitId}' closed early: no reward" : $"{closing.Format} '{closing.UnitId}' closed";
             case "ready":
-                Count(args, 1);
+                CommandArgs.Count(args, 1, 1, Usage);
                 return network.Rewarded.LastUnitId is { } unit && network.Rewarded.IsReady(unit) ? "true" : "false";
             case "fill":
-                Count(args, 2);
+                CommandArgs.Count(args, 2, 2, Usage);
                 network.FillRate = ParseFill(args[1]);
                 return $"fill {network.FillRate.ToString(CultureInfo.InvariantCulture)}";
             default:
                 throw new ConsoleError($"usage: {Usage}");
         }
-    }
-
-    static void Count(string[] args, int count)
-    {
-        if (args.Length != count) throw new ConsoleError($"usage: {Usage}");
     }
 
     static double ParseFill(string text) => text switch

@@ -8,7 +8,7 @@ public static class PushCommand
     public const string Usage = "push \"<body text>\"";
     public const string Title = "Hoofbeat";
 
-    public static void AddTo(CommandRegistry commands) => commands.Register("push", Run);
+    public static void AddTo(CommandRegistry commands) => commands.Register("push", Run, Usage);
 
     static string? Run(CommandContext context, string[] args)
     {

@@ -17,10 +17,11 @@ public static class StickCommand
 
     public static void AddTo(CommandRegistry commands)
     {
-        commands.Register("stick", Stick);
+        commands.Register("stick", Stick, Usage);
         // The console's own "release <object>" keeps working; a bare "release" lets go of the stick.
         var objectRelease = commands.TryGet("release", out var existing) ? existing : null;
-        commands.Register("release", (c, a) => a.Length == 0 ? Release(c) : objectRelease != null ? objectRelease(c, a) : ReleaseObject(c, a));
+        commands.Register("release", (c, a) => a.Length == 0 ? Release(c) : objectRelease != null ? objectRelease(c, a) : ReleaseObject(c, a),
+            "release [<object>]");
     }
 
     static string? Stick(CommandContext context, string[] args)
@@ -29,7 +30,7 @@ public static class StickCommand
         if (args.Length is < 2 or > 3) throw new ConsoleError($"usage: {Usage}");
         var x = Number(args[0], "x");
         var y = Number(args[1], "y");
-        var seconds = args.Length == 3 ? Seconds(args[2]) : (float?)null;
+        var seconds = args.Length == 3 ? CommandArgs.NonNegativeFloat(args[2], "seconds") : (float?)null;
         if (x is < -1f or > 1f || y is < -1f or > 1f) throw new ConsoleError("x and y run from -1 to 1");
         if (x == 0f && y == 0f) return Release(context);
 
@@ -42,7 +43,7 @@ public static class StickCommand
         var target = rect.Center + new Vector2(x, -y) * rect.Size / MathF.Max(joystick.DragScale, 1e-3f);
         if (!ui.Drag(obj, target - joystick.PointerPosition, out error)) throw new ConsoleError(error ?? "the joystick could not be dragged");
         if (seconds is not { } s) return null;
-        context.RunFrames(s <= 0f ? 0 : Math.Max(1, (int)Math.Ceiling(s / context.FrameTime - 1e-4)));
+        context.RunFrames(context.FramesFor(s));
         return Release(context);
     }
 
@@ -56,8 +57,8 @@ public static class StickCommand
 
     static string? ReleaseObject(CommandContext context, string[] args)
     {
-        if (args.Length != 1) throw new ConsoleError("usage: release [<object>]");
-        var obj = SceneObject.Find(args[0]) ?? throw new ConsoleError($"no active object named '{args[0]}'");
+        CommandArgs.Count(args, 1, 1, "release [<object>]");
+        var obj = CommandArgs.ActiveObject(context.World, args[0]);
         if (!context.World.Ui.Release(obj, out var error)) throw new ConsoleError(error ?? $"'{args[0]}' could not be released");
         return null;
     }
@@ -72,7 +73,4 @@ public static class StickCommand
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
             ? v : throw new ConsoleError($"'{text}' is not a number for {what}");
 
-    static float Seconds(string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0f && float.IsFinite(v)
-            ? v : throw new ConsoleError($"'{text}' is not a number of seconds (0 or more)");
 }
