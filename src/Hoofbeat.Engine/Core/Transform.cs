@@ -186,10 +186,14 @@ public sealed class Transform : Component
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Colliders on this object; while there are any, physics hears of every move.</summary>
+    internal int colliderCount;
+
     void MarkDirty()
     {
         dirty = true;
         Version++;
+        if (colliderCount > 0) SceneObject.World.Physics.OnMoved(SceneObject);
         foreach (var c in children) c.MarkDirty();
     }
 

@@ -10,6 +10,7 @@ public sealed partial class World
         var index = roots.IndexOf(obj);
         if (isRoot && index < 0) roots.Add(obj);
         else if (!isRoot && index >= 0) roots.RemoveAt(index);
+        Physics.OnHierarchyChanged();
         RefreshActive(obj);
     }
 

@@ -40,10 +40,11 @@ public abstract class Collider : Component
     internal int epoch;
 
     internal Rigidbody? body;
-    internal int bodyEpoch = -1, bodyVersion = -1;
+    internal int bodyEpoch = -1;
 
-    internal bool inGrid, gridOversized;
-    internal int gridX0, gridZ0, gridX1, gridZ1, gridVersion, gridShapeVersion;
+    internal StaticGrid? grid;
+    internal bool gridOversized, inDynamic, pendingSync;
+    internal int gridX0, gridZ0, gridX1, gridZ1;
     internal int queryStamp;
 
     WorldShape shape;
@@ -66,24 +67,24 @@ public abstract class Collider : Component
         }
     }
 
-    internal int ShapeVersion => shapeVersion;
-
     internal abstract WorldShape ComputeShape(Transform t);
 
     /// <summary>Called by setters of sizes and offsets.</summary>
-    protected void ShapeChanged() => shapeVersion++;
+    protected void ShapeChanged()
+    {
+        shapeVersion++;
+        physics?.MarkPending(this);
+    }
 
     internal bool IsLive => enabled && !IsDestroyed && OwnerOrNull is { ActiveInHierarchy: true, IsDestroyed: false };
 
-    /// <summary>The owning body, looked up again only after the hierarchy moved or bodies were added or removed.</summary>
+    /// <summary>The owning body, looked up again only after parents changed or bodies were added or removed.</summary>
     internal Rigidbody? ResolveBody(int topologyEpoch)
     {
-        var v = (transform ?? SceneObject.Transform).Version;
-        if (bodyEpoch != topologyEpoch || bodyVersion != v)
+        if (bodyEpoch != topologyEpoch)
         {
             body = FindBody();
             bodyEpoch = topologyEpoch;
-            bodyVersion = v;
         }
         return body;
     }
@@ -101,9 +102,11 @@ public abstract class Collider : Component
     protected internal override void OnAttached()
     {
         transform = SceneObject.Transform;
+        transform.colliderCount++;
         body = null;
-        bodyEpoch = bodyVersion = -1;
-        inGrid = gridOversized = false;
+        bodyEpoch = -1;
+        grid = null;
+        gridOversized = inDynamic = pendingSync = false;
         builtShapeVersion = builtTransformVersion = -1;
         physics = SceneObject.World.Physics;
         physics.AddCollider(this);
@@ -112,6 +115,7 @@ public abstract class Collider : Component
     protected internal override void OnDetached()
     {
         physics?.RemoveCollider(this);
+        if (transform != null) transform.colliderCount--;
         epoch++;
     }
 
@@ -122,6 +126,7 @@ public abstract class Collider : Component
         transform = null;
         body = null;
         registryIndex = -1;
-        inGrid = false;
+        grid = null;
+        inDynamic = pendingSync = false;
     }
 }

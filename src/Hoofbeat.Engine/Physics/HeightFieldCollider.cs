@@ -162,6 +162,9 @@ public sealed class HeightFieldCollider : Collider
         var cs = CellSize;
         var k = j * Width + i;
         float h00 = Heights[k], h10 = Heights[k + 1], h01 = Heights[k + Width], h11 = Heights[k + Width + 1];
+        // The bilinear patch never rises above its highest corner: a ray passing over that misses the cell.
+        var top = b.Y + MathF.Max(MathF.Max(h00, h10), MathF.Max(h01, h11));
+        if (MathF.Min(o.Y + d.Y * tEnter, o.Y + d.Y * tExit) > top) return false;
         float ba = h10 - h00, ca = h01 - h00, e = h00 - h10 - h01 + h11;
         var pu = (o.X - b.X - i * cs) / cs;
         var pv = (o.Z - b.Z - j * cs) / cs;

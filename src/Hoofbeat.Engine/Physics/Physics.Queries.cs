@@ -12,7 +12,7 @@ public sealed partial class Physics
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = -1, bool hitTriggers = false)
     {
-        SyncIfAuto();
+        Sync();
         return CastRay(origin, direction, maxDistance, layerMask, hitTriggers, null, out hit);
     }
 
@@ -21,7 +21,7 @@ public sealed partial class Physics
         int layerMask = -1, bool hitTriggers = false)
     {
         results.Clear();
-        SyncIfAuto();
+        Sync();
         CastRay(origin, direction, maxDistance, layerMask, hitTriggers, results, out _);
         results.Sort(ContactOrder.ByDistance);
         return results.Count;
@@ -31,12 +31,13 @@ public sealed partial class Physics
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = -1, bool hitTriggers = true)
     {
         results.Clear();
-        SyncIfAuto();
+        Sync();
         var probe = WorldShape.Capsule(center, center, radius);
+        RefreshMoving();
         candidates.Clear();
         grid.Query(probe.Bounds, candidates);
+        movingGrid.Query(probe.Bounds, candidates);
         for (var i = 0; i < candidates.Count; i++) Consider(candidates[i]);
-        for (var i = 0; i < dynamicColliders.Count; i++) Consider(dynamicColliders[i]);
         return results.Count;
 
         void Consider(Collider c)
@@ -56,7 +57,7 @@ public sealed partial class Physics
     /// </summary>
     public bool GroundHeight(Vector3 position, float stepHeight, out float height, out Vector3 normal, out Collider? ground)
     {
-        SyncIfAuto();
+        Sync();
         return FindGround(position, stepHeight, out height, out normal, out ground);
     }
 
@@ -104,23 +105,27 @@ public sealed partial class Physics
         var d = direction / len;
         var q = new RayQuery(origin, d, maxDistance, layerMask, hitTriggers, all);
 
-        WalkColumns(ref q);
+        RefreshMoving();
+        // Terrain first: where the ray meets the ground bounds how far the column walks must go.
+        for (var i = 0; i < heightFields.Count; i++) q.Consider(heightFields[i]);
         var big = grid.Oversized;
         for (var i = 0; i < big.Count; i++) q.Consider(big[i]);
-        for (var i = 0; i < dynamicColliders.Count; i++) q.Consider(dynamicColliders[i]);
-        for (var i = 0; i < heightFields.Count; i++) q.Consider(heightFields[i]);
+        big = movingGrid.Oversized;
+        for (var i = 0; i < big.Count; i++) q.Consider(big[i]);
+        WalkColumns(grid, ref q);
+        WalkColumns(movingGrid, ref q);
         best = q.Best;
         return q.Found;
     }
 
     /// <summary>Visits the broadphase columns under the ray in order, stopping once the nearest hit lies behind.</summary>
-    void WalkColumns(ref RayQuery q)
+    static void WalkColumns(StaticGrid grid, ref RayQuery q)
     {
         if (grid.Count == grid.Oversized.Count) return;
         var cs = grid.CellSize;
         var o = q.Origin;
         var d = q.Direction;
-        float t0 = 0f, t1 = q.MaxDistance;
+        float t0 = 0f, t1 = q.All == null && q.Found ? q.Best.Distance : q.MaxDistance;
         var region = new Bounds(new Vector3(grid.MinX * cs, float.MinValue, grid.MinZ * cs),
             new Vector3((grid.MaxX + 1) * cs, float.MaxValue, (grid.MaxZ + 1) * cs));
         if (!ShapeRaycast.ClipToBounds(region, o, d, ref t0, ref t1)) return;

@@ -19,21 +19,23 @@ public sealed partial class Physics
     readonly List<Collider> dynamicColliders = new();
     readonly List<HeightFieldCollider> heightFields = new();
     readonly List<Collider> candidates = new();
-    readonly StaticGrid grid = new(DefaultCellSize);
+    readonly StaticGrid grid, movingGrid;
     int nextColliderId = 1, nextBodyId = 1;
 
-    internal Physics(World world) => this.world = world;
+    internal Physics(World world)
+    {
+        this.world = world;
+        var stamps = new QueryStamp();
+        grid = new StaticGrid(DefaultCellSize, stamps);
+        movingGrid = new StaticGrid(DefaultCellSize, stamps);
+    }
 
     internal World World => world;
 
     /// <summary>Acceleration of bodies that use gravity.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>When true (the default) queries first catch up with transforms moved since the last step.
-    /// Switch off to batch many queries, and call <see cref="SyncTransforms"/> yourself.</summary>
-    public bool AutoSyncTransforms { get; set; } = true;
-
-    /// <summary>Bumped when bodies come or go, so colliders look up their owning body again.</summary>
+    /// <summary>Bumped when bodies come or go or the hierarchy changes, so colliders look up their owning body again.</summary>
     internal int TopologyEpoch { get; private set; }
 
     public int ColliderCount => colliders.Count;
@@ -48,39 +50,6 @@ public sealed partial class Physics
         DispatchContacts();
     }
 
-    /// <summary>Brings the broadphase up to date with every transform and size change since the last sync.</summary>
-    public void SyncTransforms() => Sync();
-
-    void SyncIfAuto() { if (AutoSyncTransforms) Sync(); }
-
-    void Sync()
-    {
-        dynamicColliders.Clear();
-        heightFields.Clear();
-        for (var i = 0; i < bodies.Count; i++) bodies[i].colliders.Clear();
-        var epoch = TopologyEpoch;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c is HeightFieldCollider hf) { heightFields.Add(hf); continue; }
-            var body = c.ResolveBody(epoch);
-            if (body != null)
-            {
-                if (c.inGrid) grid.Remove(c);
-                dynamicColliders.Add(c);
-                body.colliders.Add(c);
-                continue;
-            }
-            var v = c.transform!.Version;
-            if (!c.inGrid || c.gridVersion != v || c.gridShapeVersion != c.ShapeVersion)
-            {
-                grid.Place(c, c.Shape.Bounds);
-                c.gridVersion = v;
-                c.gridShapeVersion = c.ShapeVersion;
-            }
-        }
-    }
-
     // ---- registration ------------------------------------------------------------------------------
 
     internal void AddCollider(Collider c)
@@ -88,6 +57,8 @@ public sealed partial class Physics
         c.id = nextColliderId++;
         c.registryIndex = colliders.Count;
         colliders.Add(c);
+        if (c is HeightFieldCollider hf) heightFields.Add(hf);
+        MarkPending(c);
     }
 
     internal void RemoveCollider(Collider c)
@@ -99,8 +70,13 @@ public sealed partial class Physics
         last.registryIndex = i;
         colliders.RemoveAt(colliders.Count - 1);
         c.registryIndex = -1;
-        grid.Remove(c);
-        dynamicColliders.Remove(c);
+        c.grid?.Remove(c);
+        if (c.inDynamic)
+        {
+            c.inDynamic = false;
+            dynamicColliders.Remove(c);
+            c.body?.colliders.Remove(c);
+        }
         if (c is HeightFieldCollider hf) heightFields.Remove(hf);
     }
 

@@ -3,19 +3,18 @@ using System.Numerics;
 namespace Hoofbeat.Engine;
 
 /// <summary>
-/// Broadphase for static colliders: a hash of square columns over the ground plane (x, z). A collider is listed in
-/// every column its bounds cover; very large ones (ground slabs, long walls) go to a short list tested always.
-/// Entries change only when a collider's transform or size changes.
+/// Broadphase: a hash of square columns over the ground plane (x, z). A collider is listed in every column its
+/// bounds cover; very large ones (ground slabs, long walls) go to a short list tested always. Entries change only
+/// when a collider's transform or size changes. Static colliders live in one grid, colliders of bodies in another.
 /// </summary>
-internal sealed class StaticGrid(float cellSize)
+internal sealed class StaticGrid(float cellSize, QueryStamp stamps)
 {
     /// <summary>Colliders covering more columns than this are kept in the always-tested list.</summary>
     const int MaxColumns = 256;
 
-    readonly Dictionary<long, List<Collider>> cells = new();
+    readonly Dictionary<ColumnKey, List<Collider>> cells = new();
     readonly List<Collider> oversized = new();
     readonly float inv = 1f / cellSize;
-    int stamp;
 
     public float CellSize { get; } = cellSize;
     public int Count { get; private set; }
@@ -30,17 +29,14 @@ internal sealed class StaticGrid(float cellSize)
 
     public int Column(float v) => (int)MathF.Floor(v * inv);
 
-    static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+    static ColumnKey Key(int x, int z) => new(x, z);
 
     public void Place(Collider c, in Bounds b)
     {
         int x0 = Column(b.Min.X), x1 = Column(b.Max.X), z0 = Column(b.Min.Z), z1 = Column(b.Max.Z);
-        if (c.inGrid)
-        {
-            if (!c.gridOversized && c.gridX0 == x0 && c.gridX1 == x1 && c.gridZ0 == z0 && c.gridZ1 == z1) return;
-            Remove(c);
-        }
-        c.inGrid = true;
+        if (c.grid == this && !c.gridOversized && c.gridX0 == x0 && c.gridX1 == x1 && c.gridZ0 == z0 && c.gridZ1 == z1) return;
+        c.grid?.Remove(c);
+        c.grid = this;
         c.gridX0 = x0; c.gridX1 = x1; c.gridZ0 = z0; c.gridZ1 = z1;
         Count++;
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxColumns)
@@ -65,8 +61,8 @@ internal sealed class StaticGrid(float cellSize)
 
     public void Remove(Collider c)
     {
-        if (!c.inGrid) return;
-        c.inGrid = false;
+        if (c.grid != this) return;
+        c.grid = null;
         Count--;
         if (c.gridOversized) { oversized.Remove(c); return; }
         for (var x = c.gridX0; x <= c.gridX1; x++)
@@ -75,7 +71,7 @@ internal sealed class StaticGrid(float cellSize)
     }
 
     /// <summary>Starts a query: colliders met again under the same stamp are skipped.</summary>
-    public int NextStamp() => ++stamp;
+    public int NextStamp() => ++stamps.Value;
 
     /// <summary>Every listed collider whose bounds meet <paramref name="b"/>, each once.</summary>
     public void Query(in Bounds b, List<Collider> results)
@@ -107,4 +103,17 @@ internal sealed class StaticGrid(float cellSize)
     public List<Collider>? Cell(int x, int z) => cells.TryGetValue(Key(x, z), out var list) ? list : null;
 
     public Vector2 ColumnMin(int x, int z) => new(x * CellSize, z * CellSize);
+}
+
+/// <summary>The query counter both grids share, so a collider moving between them never meets a stale stamp.</summary>
+internal sealed class QueryStamp { public int Value; }
+
+/// <summary>A column's coordinates. NOTE: a packed long would hash as x ^ z and pile neighbouring columns into a
+/// few buckets; this key spreads them.</summary>
+internal readonly struct ColumnKey(int x, int z) : IEquatable<ColumnKey>
+{
+    readonly int x = x, z = z;
+    public bool Equals(ColumnKey other) => x == other.x && z == other.z;
+    public override bool Equals(object? obj) => obj is ColumnKey k && Equals(k);
+    public override int GetHashCode() => (x * 73856093) ^ (z * 19349663);
 }

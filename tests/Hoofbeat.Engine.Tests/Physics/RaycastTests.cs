@@ -116,6 +116,16 @@ public class RaycastTests
         SceneObject.DestroyNow(h.Collider.SceneObject);
         Assert.True(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out h, layerMask: 1 << 3));
         Assert.Equal(99.5f, h.Distance, 3);
+
+        // Bodies teleported by code are seen where they are, too.
+        var horse = Mover("horse", new Vector3(0, 0, 40));
+        horse.SceneObject.Layer = 3;
+        Assert.True(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out h, layerMask: 1 << 3));
+        Assert.Equal("sphere", h.Collider!.Name);
+        horse.Position = new Vector3(30, 0, 0);
+        Assert.True(w.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out h, layerMask: 1 << 3));
+        Assert.Equal("horse", h.Collider!.Name);
+        Assert.Equal(29.5f, h.Distance, 3);
     }
 
     static void AssertClose(Vector3 expected, Vector3 actual) =>

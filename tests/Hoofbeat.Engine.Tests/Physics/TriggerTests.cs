@@ -199,6 +199,33 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_collider_hitched_under_a_body_moves_and_triggers_with_it_until_detached()
+    {
+        var w = NewWorld();
+        var journal = new List<string>();
+        Zone("zone", new Vector3(10, 0, 0), 1f, journal: journal);
+        var horse = Mover("horse", Vector3.Zero, journal);
+        var cart = new SceneObject("cart");
+        cart.Transform.Position = new Vector3(-2, 0, 0);
+        cart.AddComponent<BoxCollider>();
+        w.StepOnce();
+        Assert.Null(cart.GetComponent<BoxCollider>()!.AttachedRigidbody);
+
+        cart.Transform.SetParent(horse.Transform);
+        Assert.Same(horse, cart.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        horse.MovePosition(new Vector3(12, 0, 0)); // the cart, 2 m behind, reaches the zone; the horse box is past it
+        w.StepOnce();
+        Assert.Equal(new[] { "zone enter cart", "horse enter zone" }, journal);
+
+        journal.Clear();
+        cart.Transform.Detach();
+        horse.MovePosition(new Vector3(30, 0, 0));
+        w.StepOnce();
+        Assert.Equal(new[] { "zone exit cart", "horse exit zone" }, journal);
+        Assert.Equal(new Vector3(10, 0, 0), cart.Transform.Position);
+    }
+
+    [Fact]
     public void A_zone_that_switches_itself_off_on_entry_fires_once_until_switched_on_again()
     {
         var w = NewWorld();
