@@ -32,7 +32,11 @@ public class splashLoading : Behaviour
             if (Prefs.HasKey(key)) Prefs.DeleteKey(key);
 
         foreach (var (key, value) in ProgressKeys.BootDefaults)
-            if (!Prefs.HasKey(key)) Prefs.Store.Set(key, value);
+        {
+            if (Prefs.HasKey(key)) continue;
+            if (value.Type == PrefType.Float) Prefs.SetFloat(key, value.Float);
+            else Prefs.SetInt(key, value.Int);
+        }
 
         // A stored level means the game has run before: the horse choice lasts only one run.
         if (Prefs.HasKey(ProgressKeys.SelectedLevel)) Prefs.SetInt(ProgressKeys.CurrentSelectedHorse, 0);
