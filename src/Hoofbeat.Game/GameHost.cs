@@ -2,6 +2,7 @@ using Hoofbeat.Engine;
 using Hoofbeat.Engine.Console;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.Content;
+using Hoofbeat.Game.Services;
 using Hoofbeat.Platform;
 
 namespace Hoofbeat.Game;
@@ -59,6 +60,7 @@ public sealed class GameHost : IDisposable
             FrameRunner = StepFrames;
             Console = new ConsoleRunner(World, Commands, n => FrameRunner(n), FrameTime, options.Output, options.Errors);
             PlatformSetup.Install(World, Commands, DataFolder);
+            GameServices.Install(DataFolder);
             GameScenes.RegisterAll(World);
             Log.Info($"Hoofbeat started: seed {options.Seed}, data folder '{DataFolder}'");
             World.Scenes.LoadNow(GameScenes.Splash);

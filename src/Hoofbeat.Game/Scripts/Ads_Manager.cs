@@ -15,8 +15,13 @@ public partial class Ads_Manager : Behaviour
 {
     static LiveRef<Ads_Manager> live;
 
-    /// <summary>The live service, set by the first one created; absent before the boot enables it.</summary>
-    public static Ads_Manager? Instance { get => live.Value; private set => live.Value = value; }
+    /// <summary>The live service, set by the first one created; absent before the boot enables it. A service
+    /// left behind by an earlier world (a previous test) is not this world's and reads as absent.</summary>
+    public static Ads_Manager? Instance
+    {
+        get => live.Value is { } s && s.SceneObject.World == World.Current ? s : null;
+        private set => live.Value = value;
+    }
 
     /// <summary>The ad network key; the splash fills it (and the unit ids) from <see cref="AdUnitSettings"/>.</summary>
     public string SDK_KEY = AdUnitSettings.Defaults.SdkKey;

@@ -12,7 +12,12 @@ public class Analytics : Behaviour
 {
     static LiveRef<Analytics> live;
 
-    public static Analytics? instance { get => live.Value; private set => live.Value = value; }
+    /// <summary>The live component; one left behind by an earlier world (a previous test) reads as absent.</summary>
+    public static Analytics? instance
+    {
+        get => live.Value is { } a && a.SceneObject.World == World.Current ? a : null;
+        private set => live.Value = value;
+    }
 
     /// <summary>The service's application handle, once it reported itself usable.</summary>
     public AnalyticsApp? app;
