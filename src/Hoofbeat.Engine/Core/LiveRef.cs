@@ -1,7 +1,8 @@
 namespace Hoofbeat.Engine;
 
 /// <summary>
-/// Holds a component reference that reads as null once the component is destroyed.
+/// Holds a component reference that reads as null once the component is destroyed, or once its world is no
+/// longer the running one (a finished test's leftovers never leak into the next).
 /// The pattern for every static "instance": <c>static LiveRef&lt;X&gt; live; public static X? instance { get => live.Value; set => live.Value = value; }</c>
 /// </summary>
 public struct LiveRef<T> where T : Component
@@ -10,7 +11,7 @@ public struct LiveRef<T> where T : Component
 
     public T? Value
     {
-        readonly get => target is { IsAlive: true } ? target : null;
+        readonly get => target is { IsAlive: true } && target.OwnerOrNull?.World == World.Current ? target : null;
         set => target = value;
     }
 
