@@ -1,0 +1,66 @@
+using System.Numerics;
+using Hoofbeat.Engine;
+using Hoofbeat.Game.Content.Ui;
+
+namespace Hoofbeat.Game.Content.Menu;
+
+// Settings (the music volume) and the two-step quit: are you sure, then the farewell with the real exit.
+public sealed partial class MenuScene
+{
+    void BuildSettings()
+    {
+        var (root, panel) = UiKit.Dialog(staticCanvas.Transform, "SettingPanel", "SETTINGS", new Vector2(1040f, 600f));
+        menu.SettingPanel = root;
+
+        var row = UiKit.Node(panel.Transform, "MusicRow", UiKit.Anchor.Center, new Vector2(0f, 50f), new Vector2(880f, 130f));
+        UiKit.Fill(row.Transform, "Back", UiPalette.ParchmentDark, radius: 30f);
+        var badge = UiKit.Box(row.Transform, "Badge", UiPalette.Wood, UiKit.Anchor.Left, new Vector2(18f, 0f), new Vector2(96f, 96f), 48f);
+        UiKit.Icon(badge.Transform, "Icon", "music", UiKit.Anchor.Center, Vector2.Zero, 62f, UiPalette.Cream);
+        UiKit.Text(row.Transform, "Caption", "MUSIC", 44f, UiPalette.Ink, UiKit.Anchor.Left, new Vector2(136f, 0f), new Vector2(200f, 70f),
+            TextAlign.MiddleLeft, bold: true);
+        var percent = UiKit.Text(row.Transform, "Percent", "100%", 40f, UiPalette.Ink, UiKit.Anchor.Right, new Vector2(-24f, 0f),
+            new Vector2(120f, 70f), TextAlign.MiddleRight, bold: true);
+
+        var slider = UiKit.Slider(row.Transform, "MusicSlider", UiKit.Anchor.Left, new Vector2(330f, 0f), new Vector2(400f, 64f));
+        slider.OnValueChanged.AddListener(menu.SoundUpdate);
+        menu.MusicSlider = slider;
+        var readout = slider.SceneObject.AddComponent<SliderReadout>();
+        readout.slider = slider;
+        readout.text = percent;
+
+        var done = UiKit.Button(panel.Transform, "SettingsDone", "DONE", ButtonStyle.Green, UiKit.Anchor.Bottom, new Vector2(0f, 60f),
+            new Vector2(360f, 116f), "check", 52f);
+        On(done, menu.PlayClickSound, menu.SettingBtn);
+        On(UiKit.CloseButton(panel.Transform, "SettingsClose"), menu.PlayClickSound, menu.SettingBtn);
+        root.SetActive(false);
+    }
+
+    void BuildQuit()
+    {
+        var (pre, prePanel) = UiKit.Dialog(staticCanvas.Transform, "PreQuitPanel", "QUIT GAME", new Vector2(1040f, 600f));
+        menu.PreQuitPanel = pre;
+        UiKit.Icon(prePanel.Transform, "Icon", "horse", UiKit.Anchor.Center, new Vector2(0f, 110f), 150f, UiPalette.Wood);
+        UiKit.Text(prePanel.Transform, "Question", "ARE YOU SURE YOU WANT TO LEAVE THE RANCH?", 42f, UiPalette.Ink, UiKit.Anchor.Center,
+            new Vector2(0f, -20f), new Vector2(900f, 120f), bold: true);
+
+        var (quit, quitPanel) = UiKit.Dialog(staticCanvas.Transform, "QuitPanel", "SEE YOU SOON!", new Vector2(1040f, 600f));
+        menu.QuitPanel = quit;
+        UiKit.Icon(quitPanel.Transform, "Icon", "heart", UiKit.Anchor.Center, new Vector2(0f, 110f), 150f);
+        UiKit.Text(quitPanel.Transform, "Farewell", "YOUR HORSES WILL BE WAITING IN THE STABLE.", 40f, UiPalette.Ink, UiKit.Anchor.Center,
+            new Vector2(0f, -20f), new Vector2(900f, 120f), bold: true);
+
+        var yes = UiKit.Button(prePanel.Transform, "PreQuitYes", "YES", ButtonStyle.Red, UiKit.Anchor.Bottom, new Vector2(-200f, 60f), new Vector2(330f, 116f));
+        On(yes, menu.PlayClickSound, Hide(pre), Show(quit));
+        var no = UiKit.Button(prePanel.Transform, "PreQuitBack", "NO", ButtonStyle.Green, UiKit.Anchor.Bottom, new Vector2(200f, 60f), new Vector2(330f, 116f));
+        On(no, Hide(pre), menu.NothanksBtn, menu.LiveCanvasEnable);
+        On(UiKit.CloseButton(prePanel.Transform, "PreQuitClose"), Hide(pre), menu.LiveCanvasEnable);
+
+        var exit = UiKit.Button(quitPanel.Transform, "ExitBtn", "EXIT", ButtonStyle.Red, UiKit.Anchor.Bottom, new Vector2(-200f, 60f), new Vector2(330f, 116f));
+        On(exit, menu.PlayClickSound, menu.ExitBtn);
+        var stay = UiKit.Button(quitPanel.Transform, "QuitPanelBack", "STAY", ButtonStyle.Green, UiKit.Anchor.Bottom, new Vector2(200f, 60f), new Vector2(330f, 116f));
+        On(stay, Hide(quit), menu.LiveCanvasEnable);
+
+        pre.SetActive(false);
+        quit.SetActive(false);
+    }
+}
