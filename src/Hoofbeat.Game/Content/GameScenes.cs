@@ -12,5 +12,6 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         world.Scenes.Register(Splash, SplashScene.Build);
+        world.Scenes.Register(MainMenu, Menu.MenuScene.Build);
     }
 }

@@ -13,6 +13,12 @@ public partial class gameplay : Behaviour
 
     public HorseStamina? horseStaminaScript;
 
+    /// <summary>The level asks the menu to open on the mode panel (one shot; the menu clears it).</summary>
+    public static bool openModeSelection;
+
+    /// <summary>A hurdle level is being played; the menu clears it once it has settled.</summary>
+    public static bool playHurdleLevel;
+
     protected override void OnCreate() => instance = this;
 
     public void LevelReward(int factor)

@@ -58,7 +58,7 @@ public class BootSequenceTests : ServiceTest
     [Fact]
     public void Without_a_menu_scene_the_boot_only_logs_the_missing_scene()
     {
-        GameScenes.RegisterAll(World);
+        World.Scenes.Register(GameScenes.Splash, SplashScene.Build);
         World.IsolateFaults = true;
         World.Scenes.LoadNow(GameScenes.Splash);
 

@@ -1,4 +1,6 @@
 using Hoofbeat.Engine;
+using Hoofbeat.Game.Content;
+using Hoofbeat.Game.Content.Menu;
 using Hoofbeat.Platform;
 
 namespace Hoofbeat.Game.Tests.Services;
@@ -39,15 +41,16 @@ public class RewardDispatchTests : AdsTest
 
     void Cast(bool links = true)
     {
-        ads = StartAds(waitForAds: false);
-        var menu = new SceneObject(World, "Menu").AddComponent<MainMenu>();
-        var level = new SceneObject(World, "Level").AddComponent<gameplay>();
+        // The menu's grants need its scene wired; the real menu scene links the level lists and the wheel itself.
         if (links)
         {
-            menu.levelSelectionScript = menu.SceneObject.AddComponent<levelSelectionPanel>();
-            menu.SpinWheel = menu.SceneObject.AddComponent<SpinWheel>();
-            level.horseStaminaScript = new SceneObject(World, "Gauge").AddComponent<HorseStamina>();
+            World.Scenes.Register(GameScenes.MainMenu, MenuScene.Build);
+            World.Scenes.LoadNow(GameScenes.MainMenu);
         }
+        else new SceneObject(World, "MainMenu").AddComponent<MainMenu>();
+        ads = StartAds(waitForAds: false);
+        var level = new SceneObject(World, "Level").AddComponent<gameplay>();
+        if (links) level.horseStaminaScript = new SceneObject(World, "Gauge").AddComponent<HorseStamina>();
         new SceneObject(World, "HorsePanel").AddComponent<HorsePurchasingMenu>();
         new SceneObject(World, "Calendar").AddComponent<DailyReward>();
         new SceneObject(World, "CalendarNew").AddComponent<DailyRewardnew>();
@@ -117,7 +120,7 @@ public class RewardDispatchTests : AdsTest
     public void A_horse_video_counts_on_whichever_horse_screens_are_alive()
     {
         Cast();
-        SceneObject.DestroyNow(SceneObject.Find("Menu"));
+        SceneObject.DestroyNow(SceneObject.Find("MainMenu"));
         Complete(REWARDVIDEOWATHCFOR.get_a_horse);
         Assert.Equal(new[] { "HorsePurchasingMenu.GetHorseAd" }, Paid());
     }
