@@ -40,7 +40,8 @@ public class LaunchTests : IDisposable
         {
             Assert.True(File.Exists(units));
             Assert.True(Ads_Manager.Instance!.firstLaunch);
-            Assert.Equal(40, Prefs.Store.Snapshot().Count); // the 39 defaults and the ad service's launch flag
+            // the 39 defaults, the ad service's launch flag and the three accessory picks the menu resets when it opens
+            Assert.Equal(43, Prefs.Store.Snapshot().Count);
             Prefs.SetInt("Coins", 300);
             Prefs.SetInt("currentSelectedHorse", 5);
         });
