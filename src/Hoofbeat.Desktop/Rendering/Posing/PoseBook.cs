@@ -1,0 +1,71 @@
+using Hoofbeat.Engine;
+
+namespace Hoofbeat.Desktop.Rendering.Posing;
+
+/// <summary>
+/// The window's own per-animal pose state: a stride phase that advances with scaled time at the gait's frequency (so
+/// changing speed never makes legs jump) and this frame's part poses. Only read from the engine, never written back.
+/// </summary>
+public sealed class PoseBook
+{
+    sealed class Entry
+    {
+        public float Phase;
+        public float MotionTime;
+        public float LastStateTime;
+        public Motion LastMotion = (Motion)(-1);
+        public long Frame = -1;
+        public long LastSeen;
+        public readonly PartPose[] Parts = new PartPose[(int)PartId.Count];
+    }
+
+    static readonly Dictionary<string, PartId> partIds = BuildPartIds();
+    readonly Dictionary<Animator, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Animator> evictScratch = new();
+
+    public static PartId PartOf(string? part) => part != null && partIds.TryGetValue(part, out var id) ? id : PartId.None;
+
+    /// <summary>The poses of <paramref name="animator"/>'s parts for <paramref name="frame"/>, evaluated once per frame.</summary>
+    public PartPose[] PoseFor(Animator animator, long frame, float scaledDelta)
+    {
+        if (!entries.TryGetValue(animator, out var e)) { e = new Entry(); entries.Add(animator, e); }
+        e.LastSeen = frame;
+        if (e.Frame == frame) return e.Parts;
+        e.Frame = frame;
+        var motion = AnimatorReading.Motion(animator);
+        var speed = animator.GetFloat("Speed");
+        e.Phase = (e.Phase + scaledDelta * QuadrupedPoser.GaitFrequency(motion, speed)) % 1024f;
+        // Time in the motion restarts when the motion changes or the animator replays its state.
+        var stateTime = animator.StateTime;
+        if (motion != e.LastMotion || stateTime < e.LastStateTime) e.MotionTime = 0f;
+        else e.MotionTime += scaledDelta;
+        e.LastMotion = motion;
+        e.LastStateTime = stateTime;
+        QuadrupedPoser.Evaluate(motion, e.Phase, MathF.Max(e.MotionTime, stateTime), AnimatorReading.NormalizedTime(animator), e.Parts);
+        return e.Parts;
+    }
+
+    public void Evict(long frame, int unusedFrames)
+    {
+        foreach (var (a, e) in entries) if (frame - e.LastSeen > unusedFrames) evictScratch.Add(a);
+        foreach (var a in evictScratch) entries.Remove(a);
+        evictScratch.Clear();
+    }
+
+    static Dictionary<string, PartId> BuildPartIds()
+    {
+        var map = new Dictionary<string, PartId>(StringComparer.Ordinal)
+        {
+            [QuadrupedRig.Parts.Body] = PartId.Body, [QuadrupedRig.Parts.Neck] = PartId.Neck,
+            [QuadrupedRig.Parts.Head] = PartId.Head, [QuadrupedRig.Parts.Mane] = PartId.Mane,
+            [QuadrupedRig.Parts.Tail] = PartId.Tail, [QuadrupedRig.Parts.Saddle] = PartId.Saddle,
+            [QuadrupedRig.Parts.Rider] = PartId.Rider,
+        };
+        for (var i = 0; i < 4; i++)
+        {
+            map[QuadrupedRig.Parts.UpperLegs[i]] = PartId.LegFL + i;
+            map[QuadrupedRig.Parts.LowerLegs[i]] = PartId.LowerFL + i;
+        }
+        return map;
+    }
+}

@@ -1,0 +1,58 @@
+using Hoofbeat.Engine;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Hoofbeat.Desktop.Rendering;
+
+/// <summary>Off-screen pictures for cameras with a <see cref="RenderTargetSlot"/>, found again by slot name for UI
+/// images whose sprite is named "rt:&lt;slot name&gt;".</summary>
+public sealed class RenderTargetPool : IDisposable
+{
+    sealed class Entry { public RenderTexture2D Texture; public long LastUsed; public RenderTargetSlot Slot = null!; }
+
+    public const string SpritePrefix = "rt:";
+
+    readonly Dictionary<RenderTargetSlot, Entry> bySlot = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<string, Entry> byName = new(StringComparer.Ordinal);
+    readonly List<RenderTargetSlot> evictScratch = new();
+
+    public RenderTexture2D Acquire(RenderTargetSlot slot, long frame)
+    {
+        if (!bySlot.TryGetValue(slot, out var e))
+        {
+            e = new Entry { Slot = slot, Texture = Rl.LoadRenderTexture(Math.Max(1, slot.Width), Math.Max(1, slot.Height)) };
+            Rl.SetTextureFilter(e.Texture.Texture, TextureFilter.Bilinear);
+            bySlot.Add(slot, e);
+        }
+        e.LastUsed = frame;
+        byName[slot.Name] = e;
+        return e.Texture;
+    }
+
+    /// <summary>The picture a camera drew into for the slot called <paramref name="name"/>, if any.</summary>
+    public bool TryGet(string name, out Texture2D texture)
+    {
+        if (byName.TryGetValue(name, out var e)) { texture = e.Texture.Texture; return true; }
+        texture = default;
+        return false;
+    }
+
+    public void Evict(long frame, int unusedFrames)
+    {
+        foreach (var (slot, e) in bySlot) if (frame - e.LastUsed > unusedFrames) evictScratch.Add(slot);
+        foreach (var slot in evictScratch)
+        {
+            var e = bySlot[slot];
+            Rl.UnloadRenderTexture(e.Texture);
+            bySlot.Remove(slot);
+            if (byName.TryGetValue(slot.Name, out var named) && named == e) byName.Remove(slot.Name);
+        }
+        evictScratch.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in bySlot.Values) Rl.UnloadRenderTexture(e.Texture);
+        bySlot.Clear(); byName.Clear();
+    }
+}

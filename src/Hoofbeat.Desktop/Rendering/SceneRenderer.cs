@@ -1,0 +1,277 @@
+using System.Numerics;
+using Hoofbeat.Engine;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Hoofbeat.Desktop.Rendering;
+
+/// <summary>
+/// Draws the gathered scene through each camera: sky, opaque meshes sorted by material and mesh (repeats of one
+/// pair go out as a single instanced draw), transparent meshes back to front, then particles. Cameras with a render
+/// target draw into it; the enabled full-view camera with the highest priority draws to the screen.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    struct DrawRef
+    {
+        public int Item;
+        public GpuMesh Mesh;
+        public long Key;
+        public float Depth;
+    }
+
+    sealed class OpaqueOrder : IComparer<DrawRef>
+    {
+        public static readonly OpaqueOrder Instance = new();
+        public int Compare(DrawRef a, DrawRef b) => a.Key.CompareTo(b.Key);
+    }
+
+    sealed class BackToFront : IComparer<DrawRef>
+    {
+        public static readonly BackToFront Instance = new();
+        public int Compare(DrawRef a, DrawRef b) => b.Depth.CompareTo(a.Depth);
+    }
+
+    const int MinInstances = 3;
+
+    readonly GpuMeshCache meshes = new();
+    readonly GpuTextureCache textures = new();
+    readonly RenderTargetPool targets = new();
+    readonly ParticlePass particles = new();
+    readonly LitShader plain, instanced;
+    readonly SkyPass sky = new();
+    readonly List<DrawRef> opaque = new(1024), transparent = new(64);
+    readonly Dictionary<Engine.Material, int> materialIds = new(ReferenceEqualityComparer.Instance);
+    Matrix4x4[] instanceBuffer = new Matrix4x4[256];
+    RenderCounters counters;
+    uint lastProgram;
+    Engine.Material? lastMaterial;
+
+    public SceneRenderer()
+    {
+        plain = LitShader.LoadPlain();
+        instanced = LitShader.LoadInstanced();
+        if (!plain.IsValid || !instanced.IsValid) Log.Error("The scene shaders did not compile; meshes will look flat");
+    }
+
+    public RenderCounters Counters => counters;
+    public RenderTargetPool Targets => targets;
+    public GpuTextureCache Textures => textures;
+
+    public void BeginFrame() => counters = default;
+
+    public void EndFrame(long frame)
+    {
+        counters.Publish();
+        if (frame % 120 == 0)
+        {
+            meshes.Evict(frame, 600); textures.Evict(frame, 600); targets.Evict(frame, 600);
+            if (materialIds.Count > 8192) materialIds.Clear();
+        }
+    }
+
+    /// <summary>The camera shown on screen: enabled, no render target, highest priority (first found on ties).</summary>
+    public static Camera? MainCamera(List<Camera> cameras)
+    {
+        Camera? best = null;
+        foreach (var c in cameras)
+            if (c.Target == null && (best == null || c.Priority > best.Priority)) best = c;
+        return best;
+    }
+
+    /// <summary>Renders cameras with render targets; call before <c>BeginDrawing</c>.</summary>
+    public void RenderOffscreen(SceneGather scene, long frame)
+    {
+        foreach (var cam in scene.Cameras)
+        {
+            if (cam.Target is not { } slot) continue;
+            var rt = targets.Acquire(slot, frame);
+            Rl.BeginTextureMode(rt);
+            RenderView(cam, slot.Width, slot.Height, scene, frame);
+            Rl.EndTextureMode();
+        }
+    }
+
+    /// <summary>Renders the main camera to the screen (or clears it when there is none).</summary>
+    public void RenderMain(SceneGather scene, int width, int height, long frame)
+    {
+        var cam = MainCamera(scene.Cameras);
+        if (cam == null) { Rl.ClearBackground(new Raylib_cs.Color(20, 22, 28, 255)); return; }
+        RenderView(cam, width, height, scene, frame);
+    }
+
+    void RenderView(Camera cam, int width, int height, SceneGather scene, long frame)
+    {
+        var t = cam.Transform;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        var aspect = width / (float)Math.Max(1, height);
+        var near = MathF.Max(0.01f, cam.NearClip);
+        var far = MathF.Max(near + 0.1f, cam.FarClip);
+        var view = ViewMath.View(position, rotation);
+        var proj = cam.Orthographic
+            ? ViewMath.Orthographic(cam.OrthographicSize, aspect, near, far)
+            : ViewMath.Perspective(cam.FieldOfView, aspect, near, far);
+        var frustum = Frustum.FromViewProjection(view * proj);
+        var lighting = Lighting(scene.Lights, position);
+
+        Rl.ClearBackground(ToRl(cam.Background));
+        if (RenderSettings.Skybox is { } skybox && !cam.Orthographic)
+        {
+            sky.Draw(width, height, rotation, cam.FieldOfView, skybox, -lighting.LightDirection, lighting.LightColor * 0.8f);
+            counters.DrawCalls++; counters.SetPassCalls++; counters.Vertices += 4; counters.Triangles += 2;
+        }
+
+        Rl.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0); // the view mirrors the world, so outward faces arrive clockwise: cull GL's front
+        plain.SetFrame(lighting);
+        instanced.SetFrame(lighting);
+        lastProgram = 0; lastMaterial = null;
+
+        Collect(scene, cam.CullingMask, frustum, position, frame);
+        DrawOpaque(scene, frame);
+        DrawTransparent(scene, frame);
+        Rlgl.SetCullFace(1);
+
+        particles.Step(scene.Particles, frame, Time.FrameDelta);
+        var drawn = particles.Draw(scene.Particles, rotation);
+        if (drawn > 0) { counters.DrawCalls++; counters.SetPassCalls++; counters.Vertices += drawn * 4; counters.Triangles += drawn * 2; }
+        Rl.EndMode3D();
+    }
+
+    void Collect(SceneGather scene, int mask, in Frustum frustum, Vector3 eye, long frame)
+    {
+        opaque.Clear(); transparent.Clear();
+        var items = scene.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if ((mask & (1 << (item.Layer & 31))) == 0) continue;
+            var gm = meshes.Get(item.Mesh, frame);
+            if (gm == null) continue;
+            Frustum.WorldBox(gm.BoundsMin, gm.BoundsMax, item.World, out var center, out var extents);
+            if (!frustum.Intersects(center, extents)) { counters.Culled++; continue; }
+            var r = new DrawRef { Item = i, Mesh = gm };
+            if (item.Material.Blend == Engine.BlendMode.Opaque)
+            {
+                r.Key = ((long)MaterialId(item.Material) << 32) | (uint)gm.Id;
+                opaque.Add(r);
+            }
+            else
+            {
+                r.Depth = Vector3.DistanceSquared(center, eye);
+                transparent.Add(r);
+            }
+        }
+        opaque.Sort(OpaqueOrder.Instance);
+        transparent.Sort(BackToFront.Instance);
+    }
+
+    int MaterialId(Engine.Material m)
+    {
+        if (!materialIds.TryGetValue(m, out var id)) { id = materialIds.Count + 1; materialIds.Add(m, id); }
+        return id;
+    }
+
+    void DrawOpaque(SceneGather scene, long frame)
+    {
+        var items = scene.Items;
+        var i = 0;
+        while (i < opaque.Count)
+        {
+            var run = 1;
+            while (i + run < opaque.Count && opaque[i + run].Key == opaque[i].Key) run++;
+            var first = opaque[i];
+            var material = items[first.Item].Material;
+            if (run >= MinInstances && instanced.IsValid)
+            {
+                if (instanceBuffer.Length < run) instanceBuffer = new Matrix4x4[Math.Max(run, instanceBuffer.Length * 2)];
+                for (var k = 0; k < run; k++) instanceBuffer[k] = Matrix4x4.Transpose(items[opaque[i + k].Item].World);
+                Use(instanced, material, frame);
+                Rl.DrawMeshInstanced(first.Mesh.Mesh, instanced.Material, instanceBuffer, run);
+                Count(first.Mesh, run);
+            }
+            else
+            {
+                for (var k = 0; k < run; k++)
+                {
+                    var r = opaque[i + k];
+                    Use(plain, material, frame);
+                    Rl.DrawMesh(r.Mesh.Mesh, plain.Material, Matrix4x4.Transpose(items[r.Item].World));
+                    Count(r.Mesh, 1);
+                }
+            }
+            i += run;
+        }
+    }
+
+    void DrawTransparent(SceneGather scene, long frame)
+    {
+        if (transparent.Count == 0) return;
+        var items = scene.Items;
+        Rlgl.DisableDepthMask();
+        var blend = Engine.BlendMode.Opaque;
+        foreach (var r in transparent)
+        {
+            var material = items[r.Item].Material;
+            if (material.Blend != blend)
+            {
+                blend = material.Blend;
+                Rlgl.SetBlendMode(blend == Engine.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            }
+            Use(plain, material, frame);
+            Rl.DrawMesh(r.Mesh.Mesh, plain.Material, Matrix4x4.Transpose(items[r.Item].World));
+            Count(r.Mesh, 1);
+        }
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+    }
+
+    void Use(LitShader shader, Engine.Material m, long frame)
+    {
+        if (shader.Shader.Id == lastProgram && ReferenceEquals(m, lastMaterial)) return;
+        lastProgram = shader.Shader.Id;
+        lastMaterial = m;
+        counters.SetPassCalls++;
+        shader.SetSurface(textures.Get(m.MainTexture, frame), ToRl(m.Color), new Vector3(m.Emission.R, m.Emission.G, m.Emission.B),
+                          m.Unlit, m.TextureScale);
+    }
+
+    void Count(GpuMesh m, int instances)
+    {
+        counters.DrawCalls++;
+        counters.Vertices += m.VertexCount * instances;
+        counters.Triangles += m.TriangleCount * instances;
+    }
+
+    static FrameLighting Lighting(List<Light> lights, Vector3 eye)
+    {
+        Light? sun = null;
+        foreach (var l in lights)
+            if (l.Type == LightType.Directional && (sun == null || l.Intensity > sun.Intensity)) sun = l;
+        var amb = RenderSettings.AmbientLight;
+        var fog = RenderSettings.FogColor;
+        return new FrameLighting
+        {
+            LightDirection = sun != null ? Vector3.Normalize(sun.Transform.Forward) : -Vector3.UnitY,
+            LightColor = sun != null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.Zero,
+            Ambient = new Vector3(amb.R, amb.G, amb.B),
+            ViewPosition = eye,
+            FogColor = new Vector3(fog.R, fog.G, fog.B),
+            FogDensity = RenderSettings.Fog ? MathF.Max(0f, RenderSettings.FogDensity) : 0f,
+        };
+    }
+
+    public static Raylib_cs.Color ToRl(Engine.Color c) =>
+        new((byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+            (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+
+    public void Dispose()
+    {
+        meshes.Dispose(); textures.Dispose(); targets.Dispose(); particles.Dispose();
+        plain.Dispose(); instanced.Dispose(); sky.Dispose();
+    }
+}

@@ -1,0 +1,117 @@
+using Hoofbeat.Desktop.Rendering;
+using Hoofbeat.Engine;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Hoofbeat.Desktop.Window;
+
+/// <summary>
+/// The native window and its frame: read input → hand it to the UI → step the game → draw the 3D view, the UI, the
+/// developer console and the statistics line. Everything GL happens on the thread that called <see cref="Open"/>.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    readonly WindowSettings settings;
+    readonly SceneGather scene = new();
+    SceneRenderer? renderer;
+    WindowOverlays? overlays;
+    long frame;
+    bool open;
+
+    public GameWindow(WindowSettings settings, IHostedGame game)
+    {
+        this.settings = settings;
+        Game = game;
+    }
+
+    /// <summary>The game shown; the benchmark swaps scenes while the window stays open.</summary>
+    public IHostedGame Game { get; set; }
+    public FrameClock Clock { get; } = new();
+    public long FrameCount => frame;
+    public SceneRenderer Renderer => renderer ?? throw new InvalidOperationException("the window is not open");
+    public SceneGather Scene => scene;
+
+    public void Open()
+    {
+        if (open) return;
+        if (!DisplayCheck.HasDisplay()) throw new InvalidOperationException("no display to open a window on");
+        RaylibLog.Install(includeInfo: false);
+        var flags = ConfigFlags.HighDpiWindow;
+        if (settings.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (settings.VSync) flags |= ConfigFlags.VSyncHint;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window did not open");
+        Rl.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, back)
+        Rl.SetWindowMinSize(320, 240);
+        if (settings.Fullscreen) Rl.ToggleBorderlessWindowed();
+        renderer = new SceneRenderer();
+        overlays = new WindowOverlays(settings, this);
+        open = true;
+    }
+
+    /// <summary>Runs frames until the window closes or the frame / time limit is reached; writes the screenshot of
+    /// the last frame when asked.</summary>
+    public void RunUntilDone()
+    {
+        Open();
+        var start = Clock.ElapsedSeconds;
+        while (!Rl.WindowShouldClose())
+        {
+            var last = settings.Frames is { } n && frame + 1 >= n
+                       || settings.Seconds is { } s && Clock.ElapsedSeconds - start >= s;
+            RunFrame(last ? settings.ScreenshotPath : null);
+            if (last) break;
+        }
+    }
+
+    /// <summary>One whole frame; <paramref name="screenshotPath"/> saves it as a PNG.</summary>
+    public void RunFrame(string? screenshotPath = null)
+    {
+        var o = overlays!;
+        var r = renderer!;
+        var world = Game.World;
+        world.MakeCurrent();
+        Screen.Width = Rl.GetScreenWidth();
+        Screen.Height = Rl.GetScreenHeight();
+
+        o.BeforeStep(world);
+        Game.Step(Rl.GetFrameTime());
+
+        scene.Gather(world, frame, Time.FrameDelta);
+        o.AfterStep(world, scene);
+
+        r.BeginFrame();
+        r.RenderOffscreen(scene, frame);
+        Rl.BeginDrawing();
+        r.RenderMain(scene, Screen.Width, Screen.Height, frame);
+        o.Draw(world, frame);
+        r.EndFrame(frame);
+        if (screenshotPath != null) SaveScreenshot(screenshotPath);
+        Rl.EndDrawing();
+        Clock.Tick();
+        frame++;
+    }
+
+    static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Rl.LoadImageFromScreen();
+        var ok = Rl.ExportImage(image, full);
+        Rl.UnloadImage(image);
+        if (ok) Log.Info($"Screenshot saved to {full}");
+        else Log.Error($"Could not save the screenshot to {full}");
+    }
+
+    public void Dispose()
+    {
+        if (!open) return;
+        open = false;
+        overlays?.Dispose();
+        renderer?.Dispose();
+        Rl.CloseWindow();
+    }
+}
