@@ -14,7 +14,7 @@ public static class DemoScene
     public const float ChunkSize = 20f;
     public const int ChunkQuads = 10;
 
-    public static void Build(World world, bool evening = false)
+    public static void Build(World world, bool evening = false, bool withHud = true)
     {
         using var _ = world.Building();
         RenderSettings.Reset();
@@ -80,7 +80,7 @@ public static class DemoScene
         dust.Transform.Position = OnGround(2, 7);
         var ps = dust.AddComponent<ParticleSystem>();
         ps.StartColor = new Color(0.85f, 0.75f, 0.6f, 0.6f); ps.EmissionRate = 18f; ps.StartSpeed = 0.8f; ps.StartSize = 0.5f;
-        ps.Gravity = new Vector3(0, -0.2f, 0); ps.ShapeExtents = new Vector3(1.5f, 0.1f, 1.5f);
+        ps.Gravity = new Vector3(0, -0.2f, 0); ps.ShapeExtents = new Vector3(1.5f, 0.1f, 1.5f); ps.Shape = ParticleShape.Box;
         ps.Play();
 
         var cam = new SceneObject(world, "MainCamera");
@@ -88,6 +88,7 @@ public static class DemoScene
         cam.Transform.LookAt(new Vector3(1.5f, Height(1, 7) + 1.0f, 8f));
         var c = cam.AddComponent<Camera>();
         c.FieldOfView = 60f; c.FarClip = 140f; c.Priority = 10;
+        if (withHud) DemoHud.Build(world, ridden.Root.Transform.Parent!);
     }
 
     /// <summary>Moves the demo camera to look at the named animal from a few metres to its side.</summary>

@@ -29,6 +29,14 @@ public sealed class RenderTargetPool : IDisposable
         return e.Texture;
     }
 
+    public bool Has(RenderTargetSlot slot) => bySlot.ContainsKey(slot);
+
+    /// <summary>Keeps a slot's picture alive on frames it is not redrawn.</summary>
+    public void Touch(RenderTargetSlot slot, long frame)
+    {
+        if (bySlot.TryGetValue(slot, out var e)) { e.LastUsed = frame; byName[slot.Name] = e; }
+    }
+
     /// <summary>The picture a camera drew into for the slot called <paramref name="name"/>, if any.</summary>
     public bool TryGet(string name, out Texture2D texture)
     {

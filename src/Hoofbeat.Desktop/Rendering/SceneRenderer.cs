@@ -79,12 +79,17 @@ public sealed class SceneRenderer : IDisposable
         return best;
     }
 
+    /// <summary>Off-screen views (minimaps) are redrawn every this many frames; they change slowly and cost as
+    /// much per triangle as the main view.</summary>
+    public int OffscreenInterval { get; set; } = 2;
+
     /// <summary>Renders cameras with render targets; call before <c>BeginDrawing</c>.</summary>
     public void RenderOffscreen(SceneGather scene, long frame)
     {
         foreach (var cam in scene.Cameras)
         {
             if (cam.Target is not { } slot) continue;
+            if (targets.Has(slot) && frame % Math.Max(1, OffscreenInterval) != 0) { targets.Touch(slot, frame); continue; }
             var rt = targets.Acquire(slot, frame);
             Rl.BeginTextureMode(rt);
             RenderView(cam, slot.Width, slot.Height, scene, frame);
@@ -136,9 +141,9 @@ public sealed class SceneRenderer : IDisposable
         DrawTransparent(scene, frame);
         Rlgl.SetCullFace(1);
 
-        particles.Step(scene.Particles, frame, Time.FrameDelta);
-        var drawn = particles.Draw(scene.Particles, rotation);
-        if (drawn > 0) { counters.DrawCalls++; counters.SetPassCalls++; counters.Vertices += drawn * 4; counters.Triangles += drawn * 2; }
+        var (drawn, batches) = particles.Draw(scene.Particles, rotation, textures, frame);
+        counters.DrawCalls += batches; counters.SetPassCalls += batches;
+        counters.Vertices += drawn * 4; counters.Triangles += drawn * 2;
         Rl.EndMode3D();
     }
 

@@ -34,7 +34,7 @@ public sealed class GameWindow : IDisposable
     public void Open()
     {
         if (open) return;
-        if (!DisplayCheck.HasDisplay()) throw new InvalidOperationException("no display to open a window on");
+        if (!DisplayProbe.HasDisplay()) throw new InvalidOperationException("no display to open a window on");
         RaylibLog.Install(includeInfo: false);
         var flags = ConfigFlags.HighDpiWindow;
         if (settings.Resizable) flags |= ConfigFlags.ResizableWindow;

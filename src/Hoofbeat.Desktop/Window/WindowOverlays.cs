@@ -1,4 +1,5 @@
 using Hoofbeat.Desktop.Rendering;
+using Hoofbeat.Desktop.Rendering.Ui;
 using Hoofbeat.Engine;
 using Rl = Raylib_cs.Raylib;
 
@@ -9,12 +10,16 @@ sealed class WindowOverlays : IDisposable
 {
     readonly WindowSettings settings;
     readonly GameWindow window;
+    readonly UiRenderer ui;
 
     public WindowOverlays(WindowSettings settings, GameWindow window)
     {
         this.settings = settings;
         this.window = window;
+        ui = new UiRenderer(window.Renderer.Textures, window.Renderer.Targets);
     }
+
+    public UiRenderer Ui => ui;
 
     public void BeforeStep(World world) { }
 
@@ -22,6 +27,7 @@ sealed class WindowOverlays : IDisposable
 
     public void Draw(World world, long frame)
     {
+        ui.Draw(world, frame);
         if (settings.Dev) DrawStats();
     }
 
@@ -31,5 +37,5 @@ sealed class WindowOverlays : IDisposable
         Rl.DrawText($"{window.Clock.LastMilliseconds:0.0} ms  draws {c.DrawCalls}  passes {c.SetPassCalls}  tris {c.Triangles}", 8, 8, 20, Raylib_cs.Color.White);
     }
 
-    public void Dispose() { }
+    public void Dispose() => ui.Dispose();
 }

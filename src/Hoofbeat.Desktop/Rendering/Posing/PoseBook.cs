@@ -16,7 +16,8 @@ public sealed class PoseBook
         public Motion LastMotion = (Motion)(-1);
         public long Frame = -1;
         public long LastSeen;
-        public readonly PartPose[] Parts = new PartPose[(int)PartId.Count];
+        public readonly LimbPose[] Parts = new LimbPose[(int)PartId.Count];
+        public readonly LimbPose[] Fading = new LimbPose[(int)PartId.Count];
     }
 
     static readonly Dictionary<string, PartId> partIds = BuildPartIds();
@@ -26,7 +27,7 @@ public sealed class PoseBook
     public static PartId PartOf(string? part) => part != null && partIds.TryGetValue(part, out var id) ? id : PartId.None;
 
     /// <summary>The poses of <paramref name="animator"/>'s parts for <paramref name="frame"/>, evaluated once per frame.</summary>
-    public PartPose[] PoseFor(Animator animator, long frame, float scaledDelta)
+    public LimbPose[] PoseFor(Animator animator, long frame, float scaledDelta)
     {
         if (!entries.TryGetValue(animator, out var e)) { e = new Entry(); entries.Add(animator, e); }
         e.LastSeen = frame;
@@ -41,7 +42,14 @@ public sealed class PoseBook
         else e.MotionTime += scaledDelta;
         e.LastMotion = motion;
         e.LastStateTime = stateTime;
-        QuadrupedPoser.Evaluate(motion, e.Phase, MathF.Max(e.MotionTime, stateTime), AnimatorReading.NormalizedTime(animator), e.Parts);
+        var time = MathF.Max(e.MotionTime, stateTime);
+        var normalized = AnimatorReading.NormalizedTime(animator);
+        QuadrupedPoser.Evaluate(motion, e.Phase, time, normalized, e.Parts);
+        if (AnimatorReading.Previous(animator) is { } fade)
+        {
+            QuadrupedPoser.Evaluate(fade.Motion, e.Phase, time + 1f, 1f, e.Fading);
+            for (var i = 0; i < e.Parts.Length; i++) e.Parts[i] = LimbPose.Lerp(e.Fading[i], e.Parts[i], fade.Weight);
+        }
         return e.Parts;
     }
 

@@ -2,7 +2,7 @@ namespace Hoofbeat.Desktop.Rendering.Posing;
 
 /// <summary>
 /// Poses for each motion as pure functions of the gait phase (cycles), the time in the state and the state's
-/// normalised time. Angles in degrees; see <see cref="PartPose"/> for the signs.
+/// normalised time. Angles in degrees; see <see cref="LimbPose"/> for the signs.
 /// </summary>
 public static class QuadrupedPoser
 {
@@ -30,7 +30,7 @@ public static class QuadrupedPoser
     }
 
     /// <summary>Fills <paramref name="pose"/> (indexed by <see cref="PartId"/>) for one frame.</summary>
-    public static void Evaluate(Motion motion, float phase, float stateTime, float normalizedTime, Span<PartPose> pose)
+    public static void Evaluate(Motion motion, float phase, float stateTime, float normalizedTime, Span<LimbPose> pose)
     {
         pose[..(int)PartId.Count].Clear();
         switch (motion)
@@ -54,7 +54,7 @@ public static class QuadrupedPoser
     static float JumpProgress(float stateTime, float normalizedTime) =>
         normalizedTime > 0f ? normalizedTime % 1f : Math.Clamp(stateTime / 0.9f, 0f, 1f);
 
-    static void Idle(Span<PartPose> p, float t)
+    static void Idle(Span<LimbPose> p, float t)
     {
         p[(int)PartId.Body].Offset.Y = 0.004f * MathF.Sin(t * Tau * 0.25f);
         p[(int)PartId.Neck].Pitch = 1.5f * MathF.Sin(t * Tau * 0.25f + 1f);
@@ -65,7 +65,7 @@ public static class QuadrupedPoser
 
     /// <summary>Legs swing about the hips on a sine, knees fold while the leg travels forward, the body bobs twice a
     /// stride and the neck nods.</summary>
-    static void Gait(Span<PartPose> p, float phase, float[] offsets, float swing, float knee, float bob, float nod,
+    static void Gait(Span<LimbPose> p, float phase, float[] offsets, float swing, float knee, float bob, float nod,
                      float rock, float bobsPerStride)
     {
         for (var leg = 0; leg < 4; leg++)
@@ -84,13 +84,13 @@ public static class QuadrupedPoser
         p[(int)PartId.Rider].Offset.Y = -bob * 0.4f * MathF.Abs(MathF.Sin(phase * Tau * bobsPerStride * 0.5f));
     }
 
-    static void Lean(Span<PartPose> p, float rider, float tail)
+    static void Lean(Span<LimbPose> p, float rider, float tail)
     {
         p[(int)PartId.Rider].Pitch = rider;
         p[(int)PartId.Tail].Pitch += tail;
     }
 
-    static void Jump(Span<PartPose> p, float t)
+    static void Jump(Span<LimbPose> p, float t)
     {
         var tuck = MathF.Sin(MathF.PI * t);
         p[(int)PartId.Body].Pitch = 14f * MathF.Cos(MathF.PI * t);
@@ -107,7 +107,7 @@ public static class QuadrupedPoser
         p[(int)PartId.Rider].Pitch = -22f * tuck;
     }
 
-    static void Swim(Span<PartPose> p, float phase)
+    static void Swim(Span<LimbPose> p, float phase)
     {
         Gait(p, phase, TrotOffsets, 32f, 60f, 0f, 3f, 0f, 2f);
         p[(int)PartId.Body].Offset.Y = -0.55f + 0.015f * MathF.Sin(phase * Tau * 2f);
@@ -117,7 +117,7 @@ public static class QuadrupedPoser
         p[(int)PartId.Tail].Pitch = 45f;
     }
 
-    static void Eat(Span<PartPose> p, float t)
+    static void Eat(Span<LimbPose> p, float t)
     {
         var down = Ease(t / 0.6f);
         p[(int)PartId.Neck].Pitch = -72f * down;
@@ -127,7 +127,7 @@ public static class QuadrupedPoser
         p[(int)PartId.Tail].Yaw = 9f * MathF.Sin(t * Tau * 0.3f);
     }
 
-    static void Rear(Span<PartPose> p, float t)
+    static void Rear(Span<LimbPose> p, float t)
     {
         var up = Ease(t / 0.6f) * (0.85f + 0.15f * MathF.Cos(t * Tau * 0.5f));
         var paddle = MathF.Sin(t * Tau * 1.8f);
@@ -148,7 +148,7 @@ public static class QuadrupedPoser
     }
 
     /// <summary>A buck and kick with the hind legs while the head lunges: horses kick, wolves bite.</summary>
-    static void Attack(Span<PartPose> p, float t)
+    static void Attack(Span<LimbPose> p, float t)
     {
         var c = (t % 1.1f) / 1.1f;
         var strike = MathF.Pow(MathF.Sin(MathF.PI * c), 2f);
@@ -165,7 +165,7 @@ public static class QuadrupedPoser
         p[(int)PartId.Tail].Pitch = 30f * strike;
     }
 
-    static void Death(Span<PartPose> p, float t)
+    static void Death(Span<LimbPose> p, float t)
     {
         var fall = Ease(t / 0.8f);
         p[(int)PartId.Body].Roll = 88f * fall;
@@ -180,7 +180,7 @@ public static class QuadrupedPoser
         p[(int)PartId.Head].Pitch = -15f * fall;
     }
 
-    static void Pick(Span<PartPose> p, float t, float normalizedTime)
+    static void Pick(Span<LimbPose> p, float t, float normalizedTime)
     {
         var c = normalizedTime > 0f ? normalizedTime % 1f : Math.Clamp(t / 1.2f, 0f, 1f);
         var nod = MathF.Sin(MathF.PI * c);

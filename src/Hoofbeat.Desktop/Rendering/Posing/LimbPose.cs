@@ -10,7 +10,7 @@ public enum PartId { None = -1, Body, Neck, Head, Mane, Tail, LegFL, LegFR, LegB
 /// rises, which swings a hanging leg forward and tips an upright neck back; <see cref="Offset"/> moves the part in
 /// units of its resting height above its parent's origin (only the body uses it).
 /// </summary>
-public struct PartPose
+public struct LimbPose
 {
     public float Pitch, Yaw, Roll;
     public Vector3 Offset;
@@ -22,6 +22,12 @@ public struct PartPose
         m.Translation = Offset * unit;
         return m;
     }
+
+    public static LimbPose Lerp(LimbPose a, LimbPose b, float t) => new()
+    {
+        Pitch = a.Pitch + (b.Pitch - a.Pitch) * t, Yaw = a.Yaw + (b.Yaw - a.Yaw) * t, Roll = a.Roll + (b.Roll - a.Roll) * t,
+        Offset = Vector3.Lerp(a.Offset, b.Offset, t),
+    };
 
     public readonly bool IsRest => Pitch == 0f && Yaw == 0f && Roll == 0f && Offset == Vector3.Zero;
 }

@@ -1,7 +1,7 @@
 namespace Hoofbeat.Desktop.Window;
 
 /// <summary>Opening a window without a display kills the process from native code, so look before opening.</summary>
-public static class DisplayCheck
+static class DisplayProbe
 {
     public static bool HasDisplay() => HasDisplay(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD(),
         Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));

@@ -1,0 +1,114 @@
+using System.Runtime.CompilerServices;
+
+namespace Hoofbeat.Desktop.Rendering.Ui;
+
+/// <summary>One laid-out line: its UTF-8 bytes (zero-terminated, ready for raylib) and its width in pixels.</summary>
+public readonly record struct TextLine(byte[] Utf8, float Width);
+
+/// <summary>A text broken into lines that fit a width.</summary>
+public sealed class TextLayout
+{
+    public readonly List<TextLine> Lines = new(2);
+    public float Width;
+    internal long LastUsed;
+}
+
+/// <summary>
+/// Layouts keyed by the string instance (not its content), the font, the size and the wrap width. A HUD that shows
+/// the same string every frame is laid out and marshaled once; a changed string is a new instance and a new entry,
+/// and entries unused for a while are dropped.
+/// </summary>
+public sealed class TextLayoutCache
+{
+    readonly record struct Key(string Text, FontFace Face, int HalfPixels, int WrapWidth);
+
+    sealed class KeyComparer : IEqualityComparer<Key>
+    {
+        public static readonly KeyComparer Instance = new();
+        public bool Equals(Key a, Key b) => ReferenceEquals(a.Text, b.Text) && ReferenceEquals(a.Face, b.Face)
+                                            && a.HalfPixels == b.HalfPixels && a.WrapWidth == b.WrapWidth;
+        public int GetHashCode(Key k) => HashCode.Combine(RuntimeHelpers.GetHashCode(k.Text), RuntimeHelpers.GetHashCode(k.Face), k.HalfPixels, k.WrapWidth);
+    }
+
+    readonly Dictionary<Key, TextLayout> entries = new(KeyComparer.Instance);
+    readonly List<Key> evictScratch = new();
+
+    public int Count => entries.Count;
+
+    /// <summary>The lines of <paramref name="text"/> at <paramref name="pixelSize"/>, wrapped at <paramref name="wrapWidth"/>
+    /// pixels (0 = no wrapping).</summary>
+    public TextLayout Get(string text, FontFace face, float pixelSize, float wrapWidth, long frame)
+    {
+        var key = new Key(text, face, (int)MathF.Round(pixelSize * 2f), wrapWidth > 0 ? (int)wrapWidth : 0);
+        if (!entries.TryGetValue(key, out var layout))
+        {
+            layout = Build(text, key.WrapWidth, w => face.Measure(w, pixelSize));
+            entries.Add(key, layout);
+        }
+        layout.LastUsed = frame;
+        return layout;
+    }
+
+    public void Evict(long frame, int unusedFrames)
+    {
+        foreach (var (k, v) in entries) if (frame - v.LastUsed > unusedFrames) evictScratch.Add(k);
+        foreach (var k in evictScratch) entries.Remove(k);
+        evictScratch.Clear();
+    }
+
+    public delegate float Measure(ReadOnlySpan<char> text);
+
+    /// <summary>Greedy word wrap: explicit line breaks kept, words never split (a word wider than the box gets a line
+    /// of its own).</summary>
+    public static TextLayout Build(string text, float wrapWidth, Measure measure)
+    {
+        var layout = new TextLayout();
+        var span = text.AsSpan();
+        while (true)
+        {
+            var nl = span.IndexOf('\n');
+            var paragraph = nl < 0 ? span : span[..nl];
+            if (paragraph.Length > 0 && paragraph[^1] == '\r') paragraph = paragraph[..^1];
+            Wrap(layout, paragraph, wrapWidth, measure);
+            if (nl < 0) break;
+            span = span[(nl + 1)..];
+        }
+        foreach (var l in layout.Lines) layout.Width = MathF.Max(layout.Width, l.Width);
+        return layout;
+    }
+
+    static void Wrap(TextLayout layout, ReadOnlySpan<char> p, float wrapWidth, Measure measure)
+    {
+        if (wrapWidth <= 0f || measure(p) <= wrapWidth) { Add(layout, p, measure); return; }
+        var start = 0;
+        while (start < p.Length)
+        {
+            while (start < p.Length && p[start] == ' ') start++;
+            if (start >= p.Length) break;
+            var end = start;
+            var lastFit = -1;
+            while (end <= p.Length)
+            {
+                var atBreak = end == p.Length || p[end] == ' ';
+                if (atBreak)
+                {
+                    if (measure(p[start..end].TrimEnd(' ')) <= wrapWidth) lastFit = end;
+                    else break;
+                }
+                if (end == p.Length) break;
+                end++;
+            }
+            if (lastFit < 0)
+            {
+                // One word wider than the box: it stands alone.
+                var wordEnd = p[start..].IndexOf(' ');
+                lastFit = wordEnd < 0 ? p.Length : start + wordEnd;
+            }
+            Add(layout, p[start..lastFit].TrimEnd(' '), measure);
+            start = lastFit;
+        }
+    }
+
+    static void Add(TextLayout layout, ReadOnlySpan<char> line, Measure measure) =>
+        layout.Lines.Add(new TextLine(FontFace.Encode(line), measure(line)));
+}
