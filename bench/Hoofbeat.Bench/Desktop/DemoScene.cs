@@ -83,6 +83,10 @@ public static class DemoScene
         ps.Gravity = new Vector3(0, -0.2f, 0); ps.ShapeExtents = new Vector3(1.5f, 0.1f, 1.5f); ps.Shape = ParticleShape.Box;
         ps.Play();
 
+        var hooves = ridden.Root.Transform.Parent!.SceneObject.AddComponent<AudioSource>();
+        hooves.Clip = SoundSynth.HoofStep(0); hooves.Loop = true; hooves.Volume = 0.6f;
+        hooves.PlayOnAwake = true;
+
         var cam = new SceneObject(world, "MainCamera");
         cam.Transform.Position = new Vector3(-3.5f, Height(-3.5f, -9f) + 3.6f, -9f);
         cam.Transform.LookAt(new Vector3(1.5f, Height(1, 7) + 1.0f, 8f));

@@ -1,3 +1,5 @@
+using Hoofbeat.Desktop.Audio;
+using Hoofbeat.Desktop.Input;
 using Hoofbeat.Desktop.Rendering;
 using Hoofbeat.Desktop.Rendering.Ui;
 using Hoofbeat.Engine;
@@ -5,12 +7,19 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Hoofbeat.Desktop.Window;
 
-/// <summary>The window's per-frame helpers around the game step: input, audio, UI, console and statistics.</summary>
+/// <summary>The window's per-frame helpers around the game step: input into the UI, the developer console, the UI
+/// and statistics drawing, and the sound output.</summary>
 sealed class WindowOverlays : IDisposable
 {
     readonly WindowSettings settings;
     readonly GameWindow window;
     readonly UiRenderer ui;
+    readonly DevConsole console = new();
+    readonly StatsLine stats = new();
+    readonly AudioOutput audio = new();
+    InputSnapshot previous;
+    World? inputWorld;
+    UiInputDriver? driver;
 
     public WindowOverlays(WindowSettings settings, GameWindow window)
     {
@@ -20,22 +29,43 @@ sealed class WindowOverlays : IDisposable
     }
 
     public UiRenderer Ui => ui;
+    public DevConsole Console => console;
 
-    public void BeforeStep(World world) { }
+    /// <summary>Reads the devices and hands the frame's intent to the UI, before the game steps.</summary>
+    public void BeforeStep(World world)
+    {
+        if (!ReferenceEquals(world, inputWorld))
+        {
+            driver?.ReleaseAll();
+            inputWorld = world;
+            driver = new UiInputDriver(new UiRoleLookup(world));
+        }
+        var now = InputPoller.Poll();
+        var focused = Rl.IsWindowFocused();
+        if (!focused) now = now with { Keys = Keys.None, Pad = PadButtons.None, PadStick = default };
+        var frame = InputMapper.Map(previous, now);
+        previous = now;
 
-    public void AfterStep(World world, SceneGather scene) { }
+        if (frame.WasPressed(Controls.Fullscreen)) Rl.ToggleBorderlessWindowed();
+        if (settings.Dev && frame.WasPressed(Controls.DevConsole)) console.Toggle();
+        var keysForGame = !console.IsOpen;
+        if (console.IsOpen) console.Update(window.Game.Execute);
+        driver!.Apply(frame, keysForGame);
+    }
+
+    /// <summary>After the game stepped and the scene was walked: the sound output follows the sources.</summary>
+    public void AfterStep(World world, SceneGather scene) => audio.Update(scene.AudioSources, AudioMixer.Main);
 
     public void Draw(World world, long frame)
     {
         ui.Draw(world, frame);
-        if (settings.Dev) DrawStats();
+        console.Draw(ui.Fonts, Screen.Width, Screen.Height, frame);
+        if (settings.Dev) stats.Draw(ui.Fonts, window.Renderer.Counters, window.Clock.LastMilliseconds, Screen.Width);
     }
 
-    void DrawStats()
+    public void Dispose()
     {
-        var c = window.Renderer.Counters;
-        Rl.DrawText($"{window.Clock.LastMilliseconds:0.0} ms  draws {c.DrawCalls}  passes {c.SetPassCalls}  tris {c.Triangles}", 8, 8, 20, Raylib_cs.Color.White);
+        ui.Dispose();
+        audio.Dispose();
     }
-
-    public void Dispose() => ui.Dispose();
 }

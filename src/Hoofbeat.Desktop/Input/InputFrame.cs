@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Hoofbeat.Desktop.Input;
+
+/// <summary>The player's intent for one frame, device-free.</summary>
+public struct InputFrame
+{
+    /// <summary>Steering, x right and y forward, length ≤ 1; zero when nothing steers.</summary>
+    public Vector2 Move;
+    public Controls Held, Pressed, Released;
+    public Vector2 Pointer;
+    public bool PointerHeld, PointerPressed, PointerReleased, PointerMoved, PointerInWindow;
+
+    public readonly bool WasPressed(Controls c) => (Pressed & c) != 0;
+    public readonly bool WasReleased(Controls c) => (Released & c) != 0;
+    public readonly bool IsHeld(Controls c) => (Held & c) != 0;
+}

@@ -1,0 +1,45 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Hoofbeat.Desktop.Input;
+
+/// <summary>Reads the keyboard, mouse and first gamepad into a snapshot, once per frame.</summary>
+public static class InputPoller
+{
+    static readonly (KeyboardKey Key, Keys As)[] keyTable =
+    [
+        (KeyboardKey.W, Keys.W), (KeyboardKey.A, Keys.A), (KeyboardKey.S, Keys.S), (KeyboardKey.D, Keys.D),
+        (KeyboardKey.Up, Keys.Up), (KeyboardKey.Left, Keys.Left), (KeyboardKey.Down, Keys.Down), (KeyboardKey.Right, Keys.Right),
+        (KeyboardKey.LeftShift, Keys.Shift), (KeyboardKey.RightShift, Keys.Shift), (KeyboardKey.Space, Keys.Space),
+        (KeyboardKey.E, Keys.E), (KeyboardKey.Escape, Keys.Escape), (KeyboardKey.Enter, Keys.Enter),
+        (KeyboardKey.KpEnter, Keys.Enter), (KeyboardKey.LeftAlt, Keys.Alt), (KeyboardKey.RightAlt, Keys.Alt),
+        (KeyboardKey.F11, Keys.F11), (KeyboardKey.Grave, Keys.Backtick),
+    ];
+
+    static readonly (GamepadButton Button, PadButtons As)[] padTable =
+    [
+        (GamepadButton.RightFaceDown, PadButtons.A), (GamepadButton.RightFaceRight, PadButtons.B),
+        (GamepadButton.RightFaceLeft, PadButtons.X), (GamepadButton.RightFaceUp, PadButtons.Y),
+        (GamepadButton.MiddleRight, PadButtons.Start), (GamepadButton.MiddleLeft, PadButtons.Back),
+    ];
+
+    public static InputSnapshot Poll()
+    {
+        var s = new InputSnapshot
+        {
+            Mouse = Rl.GetMousePosition(),
+            MouseLeft = Rl.IsMouseButtonDown(MouseButton.Left),
+            MouseInWindow = Rl.IsCursorOnScreen(),
+            PadConnected = Rl.IsGamepadAvailable(0),
+        };
+        foreach (var (key, k) in keyTable)
+            if (Rl.IsKeyDown(key)) s.Keys |= k;
+        if (s.PadConnected)
+        {
+            s.PadStick = new System.Numerics.Vector2(Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            foreach (var (button, b) in padTable)
+                if (Rl.IsGamepadButtonDown(0, button)) s.Pad |= b;
+        }
+        return s;
+    }
+}

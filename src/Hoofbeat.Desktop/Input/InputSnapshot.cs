@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Hoofbeat.Desktop.Input;
+
+/// <summary>The keys the game listens to.</summary>
+[Flags]
+public enum Keys : uint
+{
+    None = 0,
+    W = 1 << 0, A = 1 << 1, S = 1 << 2, D = 1 << 3,
+    Up = 1 << 4, Left = 1 << 5, Down = 1 << 6, Right = 1 << 7,
+    Shift = 1 << 8, Space = 1 << 9, E = 1 << 10, Escape = 1 << 11,
+    Enter = 1 << 12, Alt = 1 << 13, F11 = 1 << 14, Backtick = 1 << 15,
+}
+
+/// <summary>Gamepad buttons by position (Xbox names: A bottom, B right, X left, Y top).</summary>
+[Flags]
+public enum PadButtons : uint
+{
+    None = 0, A = 1 << 0, B = 1 << 1, X = 1 << 2, Y = 1 << 3, Start = 1 << 4, Back = 1 << 5,
+}
+
+/// <summary>Everything read from the devices in one frame (polled once, before the game steps).</summary>
+public struct InputSnapshot
+{
+    public Keys Keys;
+    public Vector2 Mouse;
+    public bool MouseLeft;
+    public bool MouseInWindow;
+    public bool PadConnected;
+    /// <summary>Left stick as the device reports it: x right, y down, −1..1.</summary>
+    public Vector2 PadStick;
+    public PadButtons Pad;
+
+    public readonly bool Has(Keys k) => (Keys & k) != 0;
+    public readonly bool Has(PadButtons b) => PadConnected && (Pad & b) != 0;
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Hoofbeat.Engine;
+using Hoofbeat.Platform;
+
+namespace Hoofbeat.Desktop.Input;
+
+/// <summary>
+/// Feeds a frame's intent into the world's UI the way fingers would: the mouse is pointer 0; the keyboard and pad
+/// drive the on-screen joystick through its drag path (press at its centre, move to centre + direction × the
+/// full-deflection radius, release when steering stops), hold the run button, and tap the jump, action, pause and
+/// back controls. The keys only ever release what they pressed.
+/// </summary>
+public sealed class UiInputDriver
+{
+    public const int MousePointer = 0, StickPointer = 1, RunPointer = 2, TapPointer = 3;
+
+    readonly UiRoleLookup roles;
+    SceneObject? stick;
+    Vector2 stickCenter, stickLast;
+    SceneObject? runHeld;
+    Vector2 runAt;
+
+    public UiInputDriver(UiRoleLookup roles) => this.roles = roles;
+
+    UiSystem Ui => roles.World.Ui;
+
+    /// <summary>The joystick the keys hold now, if any.</summary>
+    public SceneObject? HeldStick => stick;
+
+    /// <param name="keysEnabled">False while the developer console takes the keyboard.</param>
+    public void Apply(in InputFrame f, bool keysEnabled = true)
+    {
+        roles.NextFrame();
+        Mouse(f);
+        Steer(keysEnabled ? f.Move : Vector2.Zero);
+        if (!keysEnabled) { ReleaseRun(); return; }
+        if (f.WasPressed(Controls.Run)) PressRun();
+        if (f.WasReleased(Controls.Run)) ReleaseRun();
+        if (runHeld != null && (runHeld.IsDestroyed || !runHeld.ActiveInHierarchy)) ReleaseRun();
+        if (f.WasPressed(Controls.Jump)) Tap(roles.Find(UiRoles.Jump));
+        if (f.WasPressed(Controls.Action)) Tap(roles.FirstVisible(UiRoles.Actions));
+        if (f.WasPressed(Controls.Pause)) Tap(roles.VisibleBackButton() ?? VisibleOrNull(roles.Find(UiRoles.Pause)));
+    }
+
+    void Mouse(in InputFrame f)
+    {
+        if (f.PointerPressed) Ui.PointerDown(f.Pointer, MousePointer);
+        else if (f.PointerMoved) Ui.PointerMove(f.Pointer, MousePointer);
+        if (f.PointerReleased) Ui.PointerUp(f.Pointer, MousePointer);
+        if (!f.PointerInWindow && !f.PointerHeld) Ui.HoverPosition = null;
+    }
+
+    void Steer(Vector2 move)
+    {
+        if (stick != null && (stick.IsDestroyed || !stick.ActiveInHierarchy || !Ui.IsPressed(stick)))
+        {
+            // The stick went away or something else released it: our drag is over.
+            Ui.PointerUp(stickLast, StickPointer);
+            stick = null;
+        }
+        if (move == Vector2.Zero)
+        {
+            if (stick != null) { Ui.PointerUp(stickLast, StickPointer); stick = null; }
+            return;
+        }
+        if (stick == null)
+        {
+            var candidate = FindJoystick();
+            if (!roles.IsVisible(candidate) || Ui.IsPressed(candidate!)) return; // a finger or the mouse has it
+            stickCenter = BackgroundRect(candidate!).Center;
+            if (!Ui.PointerDown(stickCenter, StickPointer) || !Ui.IsPressed(candidate!)) { Ui.PointerUp(stickCenter, StickPointer); return; }
+            stick = candidate;
+            stickLast = stickCenter;
+        }
+        var r = BackgroundRect(stick!);
+        var scale = stick!.GetComponent<OnScreenJoystick>()?.DragScale is > 0f and var s ? s : 3f;
+        // Screen y points down, so forward is up the screen.
+        var target = stickCenter + new Vector2(move.X * r.Width, -move.Y * r.Height) / scale;
+        if (target == stickLast) return;
+        Ui.PointerMove(target, StickPointer);
+        stickLast = target;
+    }
+
+    ScreenRect BackgroundRect(SceneObject joystick) =>
+        joystick.GetComponent<OnScreenJoystick>()?.BackgroundRect() ?? Ui.GetScreenRect(joystick);
+
+    /// <summary>The role name first; a joystick under another name still steers if it is the live one of this world.</summary>
+    SceneObject? FindJoystick() =>
+        roles.Find(UiRoles.Joystick)
+        ?? (OnScreenJoystick.Active is { } j && j.IsAlive && j.SceneObject.World == roles.World ? j.SceneObject : null);
+
+    void PressRun()
+    {
+        var run = VisibleOrNull(roles.Find(UiRoles.Run));
+        if (run == null || runHeld != null) return;
+        runAt = Ui.GetScreenRect(run).Center;
+        Ui.PointerDown(runAt, RunPointer);
+        runHeld = run;
+    }
+
+    void ReleaseRun()
+    {
+        if (runHeld == null) return;
+        Ui.PointerUp(runAt, RunPointer);
+        runHeld = null;
+    }
+
+    SceneObject? VisibleOrNull(SceneObject? obj) => roles.IsVisible(obj) ? obj : null;
+
+    void Tap(SceneObject? target)
+    {
+        if (!roles.IsVisible(target)) return;
+        var at = Ui.GetScreenRect(target!).Center;
+        Ui.PointerDown(at, TapPointer);
+        Ui.PointerUp(at, TapPointer);
+    }
+
+    /// <summary>Lets go of everything the keys hold (window focus lost, console opened).</summary>
+    public void ReleaseAll()
+    {
+        if (stick != null) { Ui.PointerUp(stickLast, StickPointer); stick = null; }
+        ReleaseRun();
+    }
+}

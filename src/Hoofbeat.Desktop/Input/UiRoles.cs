@@ -1,0 +1,103 @@
+using Hoofbeat.Engine;
+
+namespace Hoofbeat.Desktop.Input;
+
+/// <summary>
+/// The object names through which keyboard and gamepad reach the on-screen controls; scene content names its
+/// controls this way. A control counts as visible when it is active, interactable, and the UI's hit test at its
+/// centre lands on it (nothing covers it).
+/// </summary>
+public static class UiRoles
+{
+    /// <summary>The object carrying the on-screen joystick handler.</summary>
+    public const string Joystick = "MobileJoystick";
+    public const string Run = "RunButton";
+    public const string Jump = "JumpButton";
+    public const string Pause = "PauseBtn";
+
+    /// <summary>Action buttons in the order E (or pad B) tries them; the first visible one is pressed.</summary>
+    public static readonly string[] Actions = ["PickBtn", "DropBtn", "EatBtn", "EatBtn1", "AttackBtn", "KickBtn", "AidBtn"];
+
+    /// <summary>Esc (or Start) presses a visible button whose object name ends with one of these before it pauses.</summary>
+    public static readonly string[] BackSuffixes = ["Back", "Close", "CloseBtn"];
+
+    public static bool IsBackName(string name)
+    {
+        foreach (var s in BackSuffixes)
+            if (name.EndsWith(s, StringComparison.Ordinal)) return true;
+        return false;
+    }
+}
+
+/// <summary>Finds role objects by name, remembering them until the scene changes or they are destroyed; names not
+/// found are asked again now and then (controls created later in a scene).</summary>
+public sealed class UiRoleLookup
+{
+    readonly World world;
+    readonly Dictionary<string, SceneObject?> cache = new(StringComparer.Ordinal);
+    readonly Dictionary<string, long> missedAt = new(StringComparer.Ordinal);
+    long frame;
+    int sceneLoads;
+    int seenLoads;
+
+    public UiRoleLookup(World world)
+    {
+        this.world = world;
+        world.Scenes.SceneLoaded += _ => sceneLoads++;
+    }
+
+    public World World => world;
+
+    public void NextFrame() => frame++;
+
+    public SceneObject? Find(string name)
+    {
+        if (seenLoads != sceneLoads) { cache.Clear(); missedAt.Clear(); seenLoads = sceneLoads; }
+        if (cache.TryGetValue(name, out var obj))
+        {
+            if (obj != null && !obj.IsDestroyed) return obj;
+            if (obj == null && missedAt.TryGetValue(name, out var at) && frame - at < 30) return null;
+        }
+        world.MakeCurrent();
+        obj = SceneObject.FindIncludingInactive(name);
+        cache[name] = obj;
+        if (obj == null) missedAt[name] = frame; else missedAt.Remove(name);
+        return obj;
+    }
+
+    /// <summary>Active, interactable if it is a control, laid out on a canvas and not covered at its centre.</summary>
+    public bool IsVisible(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed || !obj.ActiveInHierarchy) return false;
+        if (obj.GetComponent<Selectable>() is { } sel && (!sel.Interactable || !sel.IsActiveAndEnabled)) return false;
+        if (!world.Ui.TryGetScreenRect(obj, out var rect) || rect.Width <= 0f || rect.Height <= 0f) return false;
+        var hit = world.Ui.HitTest(rect.Center);
+        return hit != null && hit.Transform.IsChildOf(obj.Transform);
+    }
+
+    /// <summary>The first visible object of <paramref name="names"/>.</summary>
+    public SceneObject? FirstVisible(IReadOnlyList<string> names)
+    {
+        foreach (var n in names)
+        {
+            var o = Find(n);
+            if (IsVisible(o)) return o;
+        }
+        return null;
+    }
+
+    /// <summary>A visible back or close button; the one drawn on top when several are.</summary>
+    public SceneObject? VisibleBackButton()
+    {
+        SceneObject? best = null;
+        var bestOrder = int.MinValue;
+        foreach (var c in world.FindComponents(typeof(Button), false))
+        {
+            var obj = c.SceneObject;
+            if (!UiRoles.IsBackName(obj.Name) || !IsVisible(obj)) continue;
+            var order = world.Ui.CanvasOf(obj)?.SortOrder ?? 0;
+            if (best == null || order >= bestOrder) { best = obj; bestOrder = order; }
+        }
+        return best;
+    }
+}
