@@ -20,7 +20,7 @@ public static class FrameTimeHarness
         var screenshot = StringArg(args, "--screenshot");
         var evening = args.Contains("--evening");
         var closeup = StringArg(args, "--closeup");
-        if (!DisplayProbe.HasDisplay())
+        if (Hoofbeat.Desktop.Cli.DisplayCheck.Problem() != null)
         {
             Console.Error.WriteLine("frametime needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
             return 2;

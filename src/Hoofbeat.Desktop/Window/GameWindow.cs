@@ -31,10 +31,19 @@ public sealed class GameWindow : IDisposable
     public SceneRenderer Renderer => renderer ?? throw new InvalidOperationException("the window is not open");
     public SceneGather Scene => scene;
 
+    /// <summary>Asked once per frame; true ends the run as a closed window would (signals).</summary>
+    public Func<bool>? StopWhen { get; init; }
+
+    /// <summary>The window was closed or a stop was requested.</summary>
+    public bool ShouldStop => Rl.WindowShouldClose() || (StopWhen?.Invoke() ?? false);
+
+    /// <summary>The last run ended because of <see cref="ShouldStop"/> rather than its own limit.</summary>
+    public bool WasInterrupted { get; private set; }
+
     public void Open()
     {
         if (open) return;
-        if (!DisplayProbe.HasDisplay()) throw new InvalidOperationException("no display to open a window on");
+        if (Cli.DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
         RaylibLog.Install(includeInfo: false);
         var flags = ConfigFlags.HighDpiWindow;
         if (settings.Resizable) flags |= ConfigFlags.ResizableWindow;
@@ -56,17 +65,20 @@ public sealed class GameWindow : IDisposable
     {
         Open();
         var start = Clock.ElapsedSeconds;
-        while (!Rl.WindowShouldClose())
+        var first = frame;
+        while (true)
         {
-            var last = settings.Frames is { } n && frame + 1 >= n
+            if (ShouldStop) { WasInterrupted = true; break; }
+            var last = settings.Frames is { } n && frame - first + 1 >= n
                        || settings.Seconds is { } s && Clock.ElapsedSeconds - start >= s;
             RunFrame(last ? settings.ScreenshotPath : null);
             if (last) break;
         }
     }
 
-    /// <summary>One whole frame; <paramref name="screenshotPath"/> saves it as a PNG.</summary>
-    public void RunFrame(string? screenshotPath = null)
+    /// <summary>One whole frame; <paramref name="screenshotPath"/> saves it as a PNG. The game steps by the real time
+    /// of the last frame unless <paramref name="fixedDelta"/> is given (scripts).</summary>
+    public void RunFrame(string? screenshotPath = null, float? fixedDelta = null)
     {
         var o = overlays!;
         var r = renderer!;
@@ -76,7 +88,7 @@ public sealed class GameWindow : IDisposable
         Screen.Height = Rl.GetScreenHeight();
 
         o.BeforeStep(world);
-        Game.Step(Rl.GetFrameTime());
+        Game.Step(fixedDelta ?? Rl.GetFrameTime());
 
         scene.Gather(world, frame, Time.FrameDelta);
         o.AfterStep(world, scene);

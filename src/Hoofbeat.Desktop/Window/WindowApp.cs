@@ -1,13 +1,106 @@
+using System.Runtime.InteropServices;
 using Hoofbeat.Desktop.Cli;
+using Hoofbeat.Engine;
+using Hoofbeat.Game;
 
 namespace Hoofbeat.Desktop.Window;
 
-/// <summary>The windowed game: opens the window and runs the frame loop until it closes.</summary>
+/// <summary>
+/// The windowed game: opens the window over a <see cref="GameHost"/> and runs frames until the window closes, the
+/// --frames / --seconds limit is reached, or a --script has run to its end (its waits draw their frames, stepped
+/// with the fixed frame time so a script behaves as it does headless; its result is the exit code). The screenshot
+/// is the last frame. Closing the window, Ctrl+C or SIGTERM end the run cleanly: the preferences are saved.
+/// </summary>
 public static class WindowApp
 {
+    public const int ExitInterrupted = 130;
+
     public static int Run(GameOptions options)
     {
-        System.Console.Error.WriteLine("The window is not built yet; use --headless.");
-        return 1;
+        string[]? script = null;
+        if (options.ScriptFile is { } file)
+        {
+            try { script = file == "-" ? ReadAll(System.Console.In) : File.ReadAllLines(file); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                System.Console.Error.WriteLine($"hoofbeat: cannot read the script '{file}': {e.Message}");
+                return GameCommandLine.ExitUsage;
+            }
+        }
+
+        GameHost host;
+        try
+        {
+            host = new GameHost(new GameHostOptions { Seed = options.Seed, DataDir = options.DataDir, FrameTime = options.FrameTime });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            System.Console.Error.WriteLine($"hoofbeat: cannot use the data folder: {e.Message}");
+            return 1;
+        }
+
+        var game = new HostedGame(host);
+        using var stop = new StopRequest();
+        try
+        {
+            using var window = new GameWindow(WindowSettings.From(options), game) { StopWhen = () => stop.Requested };
+            window.Open();
+            if (script == null)
+            {
+                window.RunUntilDone();
+                return window.WasInterrupted ? ExitInterrupted : 0;
+            }
+            host.FrameRunner = n =>
+            {
+                for (var i = 0; i < n; i++)
+                {
+                    if (window.ShouldStop) throw new OperationCanceledException();
+                    window.RunFrame(null, host.FrameTime);
+                }
+            };
+            try
+            {
+                var code = host.Console.RunScript(script);
+                if (options.ScreenshotPath != null) window.RunFrame(options.ScreenshotPath, host.FrameTime);
+                return code;
+            }
+            catch (OperationCanceledException) { return ExitInterrupted; }
+        }
+        finally
+        {
+            game.Shutdown();
+        }
+    }
+
+    static string[] ReadAll(TextReader reader)
+    {
+        var lines = new List<string>();
+        while (reader.ReadLine() is { } line) lines.Add(line);
+        return lines.ToArray();
+    }
+
+    /// <summary>Ctrl+C and SIGTERM ask the loop to stop at the next frame, so the game shuts down properly; a second
+    /// signal is let through to end a stuck run.</summary>
+    sealed class StopRequest : IDisposable
+    {
+        volatile bool requested;
+        readonly PosixSignalRegistration interrupt, terminate;
+
+        public StopRequest()
+        {
+            interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle);
+            terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle);
+        }
+
+        public bool Requested => requested;
+
+        void Handle(PosixSignalContext context)
+        {
+            context.Cancel = !requested;
+            requested = true;
+            Log.Info("Stop requested; closing the window");
+        }
+
+        public void Dispose() { interrupt.Dispose(); terminate.Dispose(); }
     }
 }

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+
+namespace Hoofbeat.Desktop.Tests.Smoke;
+
+/// <summary>The built game, started as the player would start it, in a real window.</summary>
+public class WindowSmokeTests : IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    readonly string folder = Directory.CreateTempSubdirectory("hoofbeat-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static (int Code, string Errors) RunGame(params string[] args)
+    {
+        var launcher = Display.Launcher() ?? throw new InvalidOperationException("no display");
+        var info = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false,
+        };
+        foreach (var a in launcher.Skip(1)) info.ArgumentList.Add(a);
+        if (launcher.Length > 0) info.ArgumentList.Add("dotnet");
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Hoofbeat.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        p.StandardInput.Close();
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(Patience))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"the window did not close within {Patience.TotalSeconds} s\n{stderr.Result}");
+        }
+        p.WaitForExit();
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    [DisplayFact]
+    public void Two_hundred_frames_give_a_drawn_screenshot_and_a_saved_store()
+    {
+        var shot = Path.Combine(folder, "shots", "last.png");
+        var data = Path.Combine(folder, "data");
+
+        var (code, log) = RunGame("--frames", "200", "--screenshot", shot, "--data-dir", data);
+
+        Assert.True(code == 0, log);
+        Assert.True(File.Exists(shot), "no screenshot\n" + log);
+        var png = PngPixels.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        // A drawn scene has shading, text and a loading bar; a blank or single-colour frame has next to no spread.
+        Assert.True(png.BrightnessSpread() > 8, $"brightness spread {png.BrightnessSpread():0.0}");
+        Assert.True(png.DistinctColors() > 200, $"only {png.DistinctColors()} colours");
+        Assert.True(File.Exists(Path.Combine(data, "preferences.db")), "the store was not written\n" + log);
+    }
+
+    [DisplayFact]
+    public void A_script_runs_in_the_window_and_its_result_is_the_exit_code()
+    {
+        var passing = Path.Combine(folder, "pass.txt");
+        File.WriteAllLines(passing, ["wait 0.5", "expect get Time FrameCount == 30"]);
+        var failing = Path.Combine(folder, "fail.txt");
+        File.WriteAllLines(failing, ["wait 0.1", "expect get Time FrameCount == 999"]);
+        var shot = Path.Combine(folder, "script.png");
+
+        var (ok, okLog) = RunGame("--script", passing, "--screenshot", shot, "--data-dir", Path.Combine(folder, "a"));
+        var (bad, _) = RunGame("--script", failing, "--data-dir", Path.Combine(folder, "b"));
+
+        Assert.True(ok == 0, okLog);
+        Assert.True(File.Exists(shot), okLog);
+        Assert.Equal(1, bad);
+    }
+}
