@@ -42,7 +42,7 @@ public abstract class Collider : Component
     internal Rigidbody? body;
     internal int bodyEpoch = -1;
 
-    internal StaticGrid? grid;
+    internal ColumnGrid? grid;
     internal bool gridOversized, inDynamic, pendingSync;
     internal int gridX0, gridZ0, gridX1, gridZ1;
     internal int queryStamp;

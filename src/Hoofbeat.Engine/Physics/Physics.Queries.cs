@@ -119,7 +119,7 @@ public sealed partial class Physics
     }
 
     /// <summary>Visits the broadphase columns under the ray in order, stopping once the nearest hit lies behind.</summary>
-    static void WalkColumns(StaticGrid grid, ref RayQuery q)
+    static void WalkColumns(ColumnGrid grid, ref RayQuery q)
     {
         if (grid.Count == grid.Oversized.Count) return;
         var cs = grid.CellSize;

@@ -10,7 +10,7 @@ namespace Hoofbeat.Engine;
 public sealed partial class Physics
 {
     /// <summary>Side of a broadphase column in metres; trigger zones are a few metres across.</summary>
-    public const float DefaultCellSize = 8f;
+    internal const float DefaultCellSize = 8f;
     public const float DefaultStepHeight = 0.5f;
 
     readonly World world;
@@ -19,15 +19,15 @@ public sealed partial class Physics
     readonly List<Collider> dynamicColliders = new();
     readonly List<HeightFieldCollider> heightFields = new();
     readonly List<Collider> candidates = new();
-    readonly StaticGrid grid, movingGrid;
+    readonly ColumnGrid grid, movingGrid;
     int nextColliderId = 1, nextBodyId = 1;
 
     internal Physics(World world)
     {
         this.world = world;
         var stamps = new QueryStamp();
-        grid = new StaticGrid(DefaultCellSize, stamps);
-        movingGrid = new StaticGrid(DefaultCellSize, stamps);
+        grid = new ColumnGrid(DefaultCellSize, stamps);
+        movingGrid = new ColumnGrid(DefaultCellSize, stamps);
     }
 
     internal World World => world;

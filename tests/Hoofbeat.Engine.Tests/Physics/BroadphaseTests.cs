@@ -8,7 +8,7 @@ namespace Hoofbeat.Engine.Tests.PhysicsTests;
 public class BroadphaseTests
 {
     [Fact]
-    public void Contacts_and_nearest_ray_hits_match_brute_force_in_a_changing_scene()
+    public void Contacts_ray_hits_and_overlaps_match_brute_force_in_a_changing_scene()
     {
         var w = NewWorld();
         var rng = new Random(11);
@@ -70,6 +70,13 @@ public class BroadphaseTests
                 Assert.Equal(expected.HasValue, found);
                 if (found) Assert.Equal(expected!.Value, hit.Distance, 3);
             }
+            var centre = bodies[step % bodies.Count].Position;
+            var near = new List<Collider>();
+            w.Physics.OverlapSphere(centre, 6f, near);
+            var probe = WorldShape.Capsule(centre, centre, 6f);
+            var expectedNear = w.FindObjectsOfType<Collider>(includeInactive: true)
+                .Where(c => c is not HeightFieldCollider && c.IsLive && ShapeContact.Overlaps(probe, c.Shape)).ToHashSet();
+            Assert.Equal(expectedNear, near.ToHashSet());
         }
         Assert.True(w.Physics.ContactCount > 0);
     }

@@ -7,7 +7,7 @@ namespace Hoofbeat.Engine;
 /// bounds cover; very large ones (ground slabs, long walls) go to a short list tested always. Entries change only
 /// when a collider's transform or size changes. Static colliders live in one grid, colliders of bodies in another.
 /// </summary>
-internal sealed class StaticGrid(float cellSize, QueryStamp stamps)
+internal sealed class ColumnGrid(float cellSize, QueryStamp stamps)
 {
     /// <summary>Colliders covering more columns than this are kept in the always-tested list.</summary>
     const int MaxColumns = 256;
