@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hoofbeat.Engine;
 
 /// <summary>
@@ -101,8 +99,6 @@ internal sealed class ColumnGrid(float cellSize, QueryStamp stamps)
 
     /// <summary>The colliders of one column, or null.</summary>
     public List<Collider>? Cell(int x, int z) => cells.TryGetValue(Key(x, z), out var list) ? list : null;
-
-    public Vector2 ColumnMin(int x, int z) => new(x * CellSize, z * CellSize);
 }
 
 /// <summary>The query counter both grids share, so a collider moving between them never meets a stale stamp.</summary>
