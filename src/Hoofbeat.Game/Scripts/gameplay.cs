@@ -21,6 +21,11 @@ public partial class gameplay : Behaviour
 
     protected override void OnCreate() => instance = this;
 
+    public void HideHorseSelection()
+    {
+        // built with the level
+    }
+
     public void LevelReward(int factor)
     {
         // built with the level
