@@ -1,29 +1,164 @@
-// STUB: replaced by the owner of this component
 using System.Numerics;
 using Hoofbeat.Engine;
+using Hoofbeat.Game.Content.Art;
 using Hoofbeat.Game.Content.Ui;
+using Hoofbeat.Game.Menu;
 
 namespace Hoofbeat.Game.Content.Menu;
 
-// The stable's panels: an opener on the home screen and a titled panel with the members the menu already writes.
+// The stable over the horse: arrows either side, a strip of the eight coats, and a card with the horse's name, its
+// price and video progress, the buy or select controls and the way into the customization. The all-horses offer
+// opens from the right-hand side.
 public sealed partial class MenuScene
 {
+    SceneObject stablePanel = null!;
+    SceneObject[] homeControls = [];
+
     void BuildStable()
     {
-        var layer = LivePanel("HorseSelection", "STABLE", "StableBack", out var back);
-        var panel = layer.Transform.Find("Panel")!;
-        ComingSoon(panel, "BROWSE AND BUY HORSES HERE");
-        menu.horsePrice = [0, 500, 800, 1000, 1200, 1500, 1800, 2000];
-        menu.Horse_Ad = [0, 2, 3, 3, 4, 4, 5, 5];
-        menu.horsepriceTxt = UiKit.Pill(panel, "HorsePrice", "coin", "0", UiKit.Anchor.Bottom, new Vector2(0f, 230f), new Vector2(300f, 84f));
-        var all = UiKit.Button(panel, "UnlockAllHorses", "ALL HORSES", ButtonStyle.Orange, UiKit.Anchor.Bottom, new Vector2(0f, 60f),
-            new Vector2(460f, 110f), "video", 44f);
-        menu.unlockAllHorseBtn = all.SceneObject;
-        counters[5] = UiKit.Text(all.SceneObject.Transform, "Count", "0/4", 30f, UiPalette.Cream, UiKit.Anchor.TopRight,
-            new Vector2(10f, 24f), new Vector2(90f, 44f), bold: true);
+        menu.horse_Texture = HorseCoatArt.Coats;
+        menu.horsePrice = HorseCatalog.Prices();
+        menu.Horse_Ad = HorseCatalog.VideoTargets();
 
-        var open = SideButton(left: true, "StableBtn", "STABLE", "horse");
-        On(open, menu.PlayClickSound, Hide(mainPanel), Show(layer), () => menu.HorseSelectionOpen(true));
-        On(back, menu.PlayClickSound, Hide(layer), Show(mainPanel), () => menu.HorseSelectionOpen(false));
+        // The stable replaces the home controls but keeps the top bar with the coins.
+        homeControls = [leftColumn.SceneObject, rightColumn.SceneObject, mainPanel.Transform.Find("PlayBtn")!.SceneObject];
+        stablePanel = UiKit.Node(liveCanvas.Transform, "StablePanel");
+        var t = stablePanel.Transform;
+
+        var ribbon = UiKit.Node(t, "Ribbon", UiKit.Anchor.Top, new Vector2(0f, -250f), new Vector2(520f, 0f));
+        UiKit.Ribbon(ribbon.Transform, "StableRibbon", "STABLE", 520f, 96f);
+        var back = UiKit.BackButton(t, "StableBack");
+        UiKit.RectOf(back.SceneObject).AnchoredPosition = new Vector2(40f, -180f);
+        On(back, menu.PlayClickSound, menu.StableClose, Hide(stablePanel), ShowAll(homeControls));
+
+        var prev = UiKit.IconButton(t, "PrevHorseBtn", "arrow", ButtonStyle.Gold, UiKit.Anchor.Left, new Vector2(70f, 90f), 150f);
+        prev.SceneObject.Transform.Find("Face/Icon")!.LocalScale = new Vector3(-1f, 1f, 1f);
+        On(prev, menu.PlayClickSound, menu.PreviousHorse);
+        var next = UiKit.IconButton(t, "NextHorseBtn", "arrow", ButtonStyle.Gold, UiKit.Anchor.Right, new Vector2(-70f, 90f), 150f);
+        On(next, menu.PlayClickSound, menu.NextHorse);
+
+        BuildStableStrip(t);
+        BuildStableCard(t);
+        BuildAllHorsesOffer(t);
+
+        menu.notenoughtCoin = BuildNotEnoughCoins(liveCanvas.Transform);
+
+        var open = SideButton(true, "StableBtn", "STABLE", "horse");
+        On(open, menu.PlayClickSound, HideAll(homeControls), Show(stablePanel), menu.StableOpen);
+        stablePanel.SetActive(false);
     }
+
+    // Eight coat swatches: the browsed one framed, the ones not owned locked; a tap jumps to that horse.
+    void BuildStableStrip(Transform parent)
+    {
+        var count = HorseCatalog.Count;
+        var frames = new SceneObject[count];
+        var locks = new SceneObject[count];
+        UiKit.Grid(parent, "HorseStrip", count, count, new Vector2(104f, 104f), new Vector2(18f, 0f), UiKit.Anchor.Bottom, new Vector2(0f, 372f),
+            (i, cell) =>
+            {
+                frames[i] = UiKit.Fill(cell.Transform, "Frame", UiPalette.Gold, inset: -8f, radius: 26f).SceneObject;
+                var swatch = UiKit.Fill(cell.Transform, "Coat", Color.White, radius: 20f, blocks: true);
+                swatch.Sprite = HorseCoatArt.Swatch(i);
+                var button = swatch.SceneObject.AddComponent<Button>();
+                var horse = i;
+                On(button, menu.PlayClickSound, () => menu.ShowHorse(horse));
+                var dim = UiKit.Fill(cell.Transform, "Locked", UiPalette.WoodDeep.WithAlpha(0.55f), radius: 20f);
+                UiKit.Icon(dim.Transform, "Lock", "lock", UiKit.Anchor.Center, Vector2.Zero, 52f);
+                locks[i] = dim.SceneObject;
+            });
+        menu.horseStripFrames = frames;
+        menu.horseStripLocks = locks;
+    }
+
+    void BuildStableCard(Transform parent)
+    {
+        var card = UiKit.Panel(parent, "HorseCard", UiKit.Anchor.Bottom, new Vector2(0f, 36f), new Vector2(1320f, 310f), PanelStyle.Dark, 40f);
+        var c = card.Transform;
+        menu.horseNameTxt = UiKit.Text(c, "HorseName", "", 66f, UiPalette.Gold, UiKit.Anchor.TopLeft, new Vector2(48f, -22f),
+            new Vector2(640f, 90f), TextAlign.MiddleLeft, bold: true);
+
+        // Shown with the buy controls: the horse is still locked.
+        var locked = UiKit.Node(c, "LockedTag", UiKit.Anchor.TopRight, new Vector2(-44f, -30f), new Vector2(300f, 76f));
+        UiKit.Fill(locked.Transform, "Back", UiPalette.RedDark.WithAlpha(0.9f), radius: 38f);
+        UiKit.Icon(locked.Transform, "Lock", "lock", UiKit.Anchor.Left, new Vector2(14f, 0f), 54f);
+        UiKit.Text(locked.Transform, "Caption", "LOCKED", 40f, UiPalette.Cream, UiKit.Anchor.Right, new Vector2(-28f, 0f),
+            new Vector2(200f, 70f), TextAlign.MiddleRight, bold: true);
+        // Shown for an owned horse in place of the buy controls.
+        var selectControls = UiKit.Node(c, "SelectHorseControls");
+        var owned = UiKit.Node(selectControls.Transform, "OwnedTag", UiKit.Anchor.TopRight, new Vector2(-44f, -30f), new Vector2(300f, 76f));
+        UiKit.Fill(owned.Transform, "Back", UiPalette.GreenDark.WithAlpha(0.9f), radius: 38f);
+        UiKit.Icon(owned.Transform, "Tick", "check", UiKit.Anchor.Left, new Vector2(14f, 0f), 54f);
+        UiKit.Text(owned.Transform, "Caption", "OWNED", 40f, UiPalette.Cream, UiKit.Anchor.Right, new Vector2(-28f, 0f),
+            new Vector2(200f, 70f), TextAlign.MiddleRight, bold: true);
+
+        var buyCoins = UiKit.Button(c, "BuyHorseCoinsBtn", "0", ButtonStyle.Gold, UiKit.Anchor.BottomLeft, new Vector2(48f, 40f),
+            new Vector2(420f, 140f), "coin", 60f);
+        menu.horsepriceTxt = UiKit.LabelOf(buyCoins)!;
+        On(buyCoins, menu.PlayClickSound, menu.GetaHorsenyCoins);
+
+        var buyVideo = UiKit.Button(c, "BuyHorseVideoBtn", "VIDEO", ButtonStyle.Orange, UiKit.Anchor.BottomLeft, new Vector2(500f, 40f),
+            new Vector2(420f, 140f), "video", 52f);
+        var progress = UiKit.Node(buyVideo.SceneObject.Transform, "Progress", UiKit.Anchor.TopRight, new Vector2(18f, 26f), new Vector2(150f, 64f));
+        UiKit.Fill(progress.Transform, "Back", UiPalette.WoodDeep, radius: 32f);
+        menu.adsText = UiKit.Label(progress.Transform, "AdsText", "0/0", 38f, UiPalette.Cream);
+        On(buyVideo, menu.PlayClickSound, menu.AdsGetaHorse);
+        menu.BuyHorseBtn = [buyCoins.SceneObject, buyVideo.SceneObject, locked];
+
+        var select = UiKit.Button(selectControls.Transform, "SelectHorseBtn", "SELECT", ButtonStyle.Green, UiKit.Anchor.BottomLeft, new Vector2(48f, 40f),
+            new Vector2(872f, 140f), "check", 64f);
+        On(select, menu.PlayClickSound, menu.ModelsBuyed, menu.StableClose, Hide(stablePanel), ShowAll(homeControls));
+        menu.SelectHorseBtn = selectControls;
+
+        var dress = UiKit.Button(c, "DressUpBtn", "DRESS UP", ButtonStyle.Wood, UiKit.Anchor.BottomRight, new Vector2(-48f, 40f),
+            new Vector2(330f, 140f), "saddle", 44f);
+        On(dress, menu.PlayClickSound, () => OpenCustomization(fromStable: true));
+        // The cover keeps a horse not owned from being dressed.
+        var cover = UiKit.Fill(dress.SceneObject.Transform, "CustomizationLocked", UiPalette.WoodDeep.WithAlpha(0.72f), inset: -4f, radius: 34f,
+            blocks: true);
+        UiKit.Icon(cover.Transform, "Lock", "lock", UiKit.Anchor.Center, Vector2.Zero, 72f);
+        menu.CustomizationLocked = cover.SceneObject;
+    }
+
+    // The offer button at the right and its pop-up: four videos own every horse.
+    void BuildAllHorsesOffer(Transform parent)
+    {
+        var slot = UiKit.Node(parent, "AllHorsesSlot", UiKit.Anchor.TopRight, new Vector2(-36f, -180f), new Vector2(250f, 230f));
+        var offer = UiKit.Button(slot.Transform, "UnlockAllHorsesBtn", "", ButtonStyle.Orange, UiKit.Anchor.Top, Vector2.Zero,
+            new Vector2(170f, 170f), "horse");
+        UiKit.Title(slot.Transform, "Caption", "ALL HORSES", 32f, UiKit.Anchor.Bottom, new Vector2(0f, -4f), new Vector2(260f, 44f));
+        menu.unlockAllHorseBtn = slot;
+
+        var (root, panel) = UiKit.Dialog(liveCanvas.Transform, "AllHorsesPanel", "ALL HORSES", new Vector2(1080f, 600f));
+        var p = panel.Transform;
+        UiKit.Text(p, "Offer", "WATCH 4 VIDEOS AND EVERY HORSE IN THE STABLE IS YOURS!", 46f, UiPalette.Ink, UiKit.Anchor.Center,
+            new Vector2(0f, 110f), new Vector2(900f, 150f), bold: true);
+        for (var i = 0; i < 4; i++)
+            UiKit.Icon(p, "Horse" + i, "horse", UiKit.Anchor.Center, new Vector2(-195f + i * 130f, -20f), 110f, UiPalette.WoodLight);
+        var count = UiKit.Node(p, "Count", UiKit.Anchor.Center, new Vector2(0f, -118f), new Vector2(320f, 70f));
+        UiKit.Fill(count.Transform, "Back", UiPalette.WoodDeep, radius: 35f);
+        counters[5] = UiKit.Label(count.Transform, "Counter5", "0/4", 44f, UiPalette.Cream);
+        var watch = UiKit.Button(p, "WatchAllHorsesBtn", "WATCH VIDEO", ButtonStyle.Orange, UiKit.Anchor.Bottom, new Vector2(0f, 40f),
+            new Vector2(560f, 130f), "video", 52f);
+        On(watch, menu.PlayClickSound, menu.AdsGetAllHorse);
+        var close = UiKit.CloseButton(panel.Transform, "AllHorsesClose");
+        On(close, menu.PlayClickSound, menu.AllHorsesOfferClose);
+        menu.AllHorsesPanel = root;
+        root.SetActive(false);
+
+        On(offer, menu.PlayClickSound, menu.AllHorsesOfferOpen);
+    }
+
+    static SceneObject BuildNotEnoughCoins(Transform canvas)
+    {
+        var toast = UiKit.Panel(canvas, "NotEnoughCoins", UiKit.Anchor.Center, new Vector2(0f, 120f), new Vector2(760f, 150f), PanelStyle.Wood, 40f);
+        UiKit.Icon(toast.Transform, "Coin", "coin", UiKit.Anchor.Left, new Vector2(30f, 0f), 100f);
+        UiKit.Text(toast.Transform, "Text", "NOT ENOUGH COINS!", 52f, UiPalette.Cream, UiKit.Anchor.Right, new Vector2(-36f, 0f),
+            new Vector2(580f, 120f), TextAlign.MiddleCenter, bold: true);
+        toast.SetActive(false);
+        return toast;
+    }
+
+    static Action ShowAll(SceneObject[] objects) => () => { foreach (var o in objects) o.SetActive(true); };
+    static Action HideAll(SceneObject[] objects) => () => { foreach (var o in objects) o.SetActive(false); };
 }
