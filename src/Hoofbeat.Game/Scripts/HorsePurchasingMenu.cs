@@ -42,6 +42,10 @@ public partial class HorsePurchasingMenu : Behaviour
         Instance = this;
         currentIndex1 = Prefs.GetInt("currentSelectedHorse");
         Totalcoins = Prefs.GetInt("Coins");
+        // The panel opens on the stored horse, so its controls and texts must describe that horse from the start.
+        horsepriceTxt.Value = horsePrice[currentIndex1].ToString();
+        HorsePanelBtn();
+        HorseCounter();
     }
 
     public void NextHorse()

@@ -48,6 +48,10 @@ public class StableLevelPanelTests : StableFixture
         Assert.Same(panel, HorsePurchasingMenu.Instance);
         Assert.Equal(4, panel.currentIndex1);
         Assert.Equal(321, panel.Totalcoins);
+        Assert.Equal("400", panel.horsepriceTxt.Value);
+        Assert.Equal("0/1", panel.adsText.Value);
+        Assert.True(panel.BuyHorseBtn[0].ActiveSelf);
+        Assert.False(panel.SelectHorseBtn.ActiveSelf);
 
         SceneObject.DestroyNow(root);
         Assert.Null(HorsePurchasingMenu.Instance);
