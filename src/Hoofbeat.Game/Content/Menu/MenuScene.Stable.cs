@@ -113,9 +113,9 @@ public sealed partial class MenuScene
         var dress = UiKit.Button(c, "DressUpBtn", "DRESS UP", ButtonStyle.Wood, UiKit.Anchor.BottomRight, new Vector2(-48f, 40f),
             new Vector2(330f, 140f), "saddle", 44f);
         On(dress, menu.PlayClickSound, () => OpenCustomization(fromStable: true));
-        // The cover keeps a horse not owned from being dressed.
-        var cover = UiKit.Fill(dress.SceneObject.Transform, "CustomizationLocked", UiPalette.WoodDeep.WithAlpha(0.72f), inset: -4f, radius: 34f,
-            blocks: true);
+        // The cover keeps a horse not owned from being dressed; a sibling on top, so the button never sees the tap.
+        var cover = UiKit.Box(c, "CustomizationLocked", UiPalette.WoodDeep.WithAlpha(0.72f), UiKit.Anchor.BottomRight, new Vector2(-44f, 36f),
+            new Vector2(338f, 148f), 36f, blocks: true);
         UiKit.Icon(cover.Transform, "Lock", "lock", UiKit.Anchor.Center, Vector2.Zero, 72f);
         menu.CustomizationLocked = cover.SceneObject;
     }
