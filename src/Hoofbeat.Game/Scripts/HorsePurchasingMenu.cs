@@ -42,7 +42,9 @@ public partial class HorsePurchasingMenu : Behaviour
         Instance = this;
         currentIndex1 = Prefs.GetInt("currentSelectedHorse");
         Totalcoins = Prefs.GetInt("Coins");
-        // The panel opens on the stored horse, so its controls and texts must describe that horse from the start.
+        // The panel opens on the stored horse, so its controls and texts must describe that horse from the start;
+        // a panel without its controls (a bare reward target) only takes the stored values.
+        if (horsepriceTxt is null || currentIndex1 < 0 || currentIndex1 >= horsePrice.Length) return;
         horsepriceTxt.Value = horsePrice[currentIndex1].ToString();
         HorsePanelBtn();
         HorseCounter();

@@ -7,6 +7,9 @@ namespace Hoofbeat.Game;
 // dispatch use the members below.
 public partial class MainMenu
 {
+    /// <summary>Store pack 2's done and offer faces; the all-horses grant also completes the pack.</summary>
+    public SceneObject pack2lock = null!;
+    public SceneObject pack2unlock = null!;
     public SceneObject pack3lock = null!;
     public SceneObject pack3unlock = null!;
     public SceneObject unlockAllModesBtn = null!;

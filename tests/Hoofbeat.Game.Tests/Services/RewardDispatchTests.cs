@@ -1,6 +1,7 @@
 using Hoofbeat.Engine;
 using Hoofbeat.Game.Content;
 using Hoofbeat.Game.Content.Menu;
+using Hoofbeat.Game.Content.Ui;
 using Hoofbeat.Platform;
 
 namespace Hoofbeat.Game.Tests.Services;
@@ -51,7 +52,8 @@ public class RewardDispatchTests : AdsTest
         ads = StartAds(waitForAds: false);
         var level = new SceneObject(World, "Level").AddComponent<gameplay>();
         if (links) level.horseStaminaScript = new SceneObject(World, "Gauge").AddComponent<HorseStamina>();
-        new SceneObject(World, "HorsePanel").AddComponent<HorsePurchasingMenu>();
+        // The level's horse choice as the level builds it, on show.
+        HorsePurchasePanel.Build(UiKit.Canvas(World, "LevelCanvas").Transform).SceneObject.SetActive(true);
         new SceneObject(World, "Calendar").AddComponent<DailyReward>();
         new SceneObject(World, "CalendarNew").AddComponent<DailyRewardnew>();
         World.Step(Frame);

@@ -20,11 +20,6 @@ public sealed partial class MenuScene
 
     void BuildCustomization()
     {
-        menu.TextureSaddle = AccessoryArt.SaddleTextures;
-        menu.TextureEye = AccessoryArt.EyeTextures;
-        menu.TextureLeg = AccessoryArt.LegTextures;
-        menu.defaultSaddle = AccessoryArt.DefaultSaddle;
-
         customizationPanel = UiKit.Node(liveCanvas.Transform, "CustomizationPanel");
         var t = customizationPanel.Transform;
         var back = UiKit.BackButton(t, "CustomizeBack");

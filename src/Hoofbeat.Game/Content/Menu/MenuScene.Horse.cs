@@ -10,16 +10,16 @@ public sealed partial class MenuScene
 {
     void BuildHorse()
     {
-        var coats = MenuArt.Coats();
-        menu.horse_Texture = coats;
-        menu.horse_materials = new Material("HorseCoat", Color.White, coats[0]);
-        menu.TextureSaddle = MenuArt.Accessories("Saddle", MenuArt.SaddleColors);
-        menu.TextureEye = MenuArt.Accessories("Eye", MenuArt.EyeColors);
-        menu.TextureLeg = MenuArt.Accessories("Leg", MenuArt.LegColors);
-        menu.defaultSaddle = MenuArt.DefaultSaddle();
-        menu.MatSaddle = new Material("MatSaddle", Color.White, menu.defaultSaddle);
-        menu.MatEye = new Material("MatEye", Color.White, menu.TextureEye[0]);
-        menu.MatLeg = new Material("MatLeg", Color.White, menu.TextureLeg[0]);
+        // Made once per process, so the level's horse wears the coat and accessories the menu left on them.
+        menu.horse_Texture = HorseCoatArt.Coats;
+        menu.horse_materials = HorseCoatArt.CoatMaterial;
+        menu.TextureSaddle = AccessoryArt.SaddleTextures;
+        menu.TextureEye = AccessoryArt.EyeTextures;
+        menu.TextureLeg = AccessoryArt.LegTextures;
+        menu.defaultSaddle = AccessoryArt.DefaultSaddle;
+        menu.MatSaddle = AccessoryArt.SaddleMaterial;
+        menu.MatEye = AccessoryArt.EyeMaterial;
+        menu.MatLeg = AccessoryArt.LegMaterial;
 
         var horse = new SceneObject(world, "HorseModel");
         horse.Transform.Position = HorseSpot;

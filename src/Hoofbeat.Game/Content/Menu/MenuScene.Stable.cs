@@ -16,7 +16,6 @@ public sealed partial class MenuScene
 
     void BuildStable()
     {
-        menu.horse_Texture = HorseCoatArt.Coats;
         menu.horsePrice = HorseCatalog.Prices();
         menu.Horse_Ad = HorseCatalog.VideoTargets();
 
