@@ -1,19 +1,27 @@
-// STUB: replaced by the owner of this component
 using Hoofbeat.Engine;
+using Hoofbeat.Game.Menu;
+using Hoofbeat.Game.Progress;
 
 namespace Hoofbeat.Game;
 
-public partial class DailyRewardnew : Behaviour
+/// <summary>The welcome calendar: four days (coins, a saddle, an eye piece, a leg band) that run once.</summary>
+public partial class DailyRewardnew : RewardCalendar
 {
     static LiveRef<DailyRewardnew> live;
 
     /// <summary>The live calendar; absent once it has been destroyed.</summary>
     public static DailyRewardnew? Instance { get => live.Value; set => live.Value = value; }
 
-    protected override void OnCreate() => Instance = this;
+    protected override string DaysKey => ProgressKeys.RewardClaimedDaysNew;
+    protected override string FirstTimeKey => ProgressKeys.FirstTimeRewardNew;
+    protected override string LastTimeKey => ProgressKeys.LastRewardTimeNew;
+    protected override IReadOnlyList<DayGrant> Schedule => RewardCalendars.Welcome;
+    protected override REWARDVIDEOWATHCFOR VideoPurpose => REWARDVIDEOWATHCFOR.daily_rewardnew;
+    protected override bool Repeats => false;
 
-    public void GotRewardOnAd()
+    protected override void OnCreate()
     {
-        // built with the menu
+        if (Instance is { } old && old != this) SceneObject.Destroy(old.SceneObject);
+        Instance = this;
     }
 }
