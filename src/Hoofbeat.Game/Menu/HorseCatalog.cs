@@ -5,7 +5,9 @@ namespace Hoofbeat.Game.Menu;
 /// <summary>One horse of the stable: what it is called, what it costs and how it looks.</summary>
 public readonly record struct HorseEntry(string Name, int Price, int Videos, Color Coat, Color Marking, HorseMarking Pattern);
 
-public enum HorseMarking { Plain, Blaze, Socks, Dapple, Pinto, Stripe, Spotted, Star }
+/// <summary>How the second coat colour lies on the first; every face of the model shows the whole picture, so the
+/// markings are all-over ones.</summary>
+public enum HorseMarking { Plain, Dapple, Pinto, Spotted }
 
 /// <summary>
 /// The eight horses, the same in the menu's stable and the level's purchase panel. Horse 0 is owned from the first
@@ -15,14 +17,14 @@ public static class HorseCatalog
 {
     public static readonly IReadOnlyList<HorseEntry> Horses =
     [
-        new("BROWNIE", 0, 0, new(0.45f, 0.28f, 0.15f), new(0.95f, 0.92f, 0.86f), HorseMarking.Blaze),
-        new("SNOWFLAKE", 600, 2, new(0.93f, 0.92f, 0.9f), new(0.7f, 0.7f, 0.72f), HorseMarking.Dapple),
-        new("MIDNIGHT", 900, 3, new(0.1f, 0.1f, 0.12f), new(0.92f, 0.92f, 0.92f), HorseMarking.Star),
-        new("GOLDIE", 1200, 3, new(0.86f, 0.66f, 0.3f), new(0.98f, 0.94f, 0.8f), HorseMarking.Socks),
+        new("BROWNIE", 0, 0, new(0.45f, 0.28f, 0.15f), new(0.36f, 0.21f, 0.11f), HorseMarking.Plain),
+        new("SNOWFLAKE", 600, 2, new(0.93f, 0.92f, 0.9f), new(0.74f, 0.74f, 0.76f), HorseMarking.Dapple),
+        new("MIDNIGHT", 900, 3, new(0.1f, 0.1f, 0.12f), new(0.2f, 0.2f, 0.24f), HorseMarking.Plain),
+        new("GOLDIE", 1200, 3, new(0.86f, 0.66f, 0.3f), new(0.96f, 0.86f, 0.6f), HorseMarking.Dapple),
         new("PATCHES", 1500, 4, new(0.55f, 0.3f, 0.16f), new(0.96f, 0.95f, 0.93f), HorseMarking.Pinto),
-        new("ASHES", 2000, 4, new(0.52f, 0.52f, 0.55f), new(0.3f, 0.3f, 0.33f), HorseMarking.Stripe),
+        new("ASHES", 2000, 4, new(0.52f, 0.52f, 0.55f), new(0.82f, 0.82f, 0.84f), HorseMarking.Spotted),
         new("FRECKLES", 2500, 5, new(0.94f, 0.9f, 0.84f), new(0.25f, 0.16f, 0.1f), HorseMarking.Spotted),
-        new("BLAZE", 3000, 5, new(0.62f, 0.2f, 0.1f), new(0.98f, 0.97f, 0.95f), HorseMarking.Blaze),
+        new("EMBER", 3000, 5, new(0.62f, 0.2f, 0.1f), new(0.98f, 0.97f, 0.95f), HorseMarking.Pinto),
     ];
 
     public static int Count => Horses.Count;

@@ -107,7 +107,7 @@ public class StableSceneTests : ServiceTest
         Assert.False(Shown("SADDLEBar"));
         Assert.False(menu.Modelsaddle.ActiveSelf);
 
-        Tap(Named("LEGBANDBar").Transform.Find("Items/Cell2/Slot")!.SceneObject);
+        Tap("LEGBANDSlot2");
         Assert.Same(menu.TextureLeg[2], menu.MatLeg.MainTexture);
         Tap("BuyModelCoinsBtn");
         Assert.Equal(1, Prefs.GetInt("BuyLeg2"));

@@ -44,18 +44,6 @@ public static class HorseCoatArt
         var m = horse.Marking;
         switch (horse.Pattern)
         {
-            case HorseMarking.Blaze:
-                p.Rect(Size / 2 - 6, 0, 12, Size / 3, m);
-                break;
-            case HorseMarking.Star:
-                p.Disc(Size / 2f, Size / 6f, 8, m);
-                break;
-            case HorseMarking.Socks:
-                p.Rect(0, Size - Size / 5, Size, Size / 5, m);
-                break;
-            case HorseMarking.Stripe:
-                for (var y = 0; y < Size; y += 24) p.Rect(0, y, Size, 6, m);
-                break;
             case HorseMarking.Dapple:
                 for (var i = 0; i < 40; i++)
                     p.Disc(PixelPainter.Hash(i, 1, 9) * Size, PixelPainter.Hash(i, 2, 9) * Size, 3 + PixelPainter.Hash(i, 3, 9) * 4, m);

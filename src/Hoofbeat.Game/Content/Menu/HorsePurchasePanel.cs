@@ -26,10 +26,11 @@ public static class HorsePurchasePanel
         var ribbon = UiKit.Node(t, "Ribbon", UiKit.Anchor.Top, new Vector2(0f, -110f), new Vector2(700f, 0f));
         UiKit.Ribbon(ribbon.Transform, "Title", "CHOOSE YOUR HORSE", 700f, 100f);
         var back = UiKit.BackButton(t, "HorsePanelBack");
+        ArrowArt.PointLeft(back);
         On(back, panel.BackBtnClicked);
 
         var prev = UiKit.IconButton(t, "PanelPrevHorseBtn", "arrow", ButtonStyle.Gold, UiKit.Anchor.Left, new Vector2(70f, 90f), 150f);
-        prev.SceneObject.Transform.Find("Face/Icon")!.LocalScale = new Vector3(-1f, 1f, 1f);
+        ArrowArt.PointLeft(prev);
         On(prev, panel.PreviousHorse);
         var next = UiKit.IconButton(t, "PanelNextHorseBtn", "arrow", ButtonStyle.Gold, UiKit.Anchor.Right, new Vector2(-70f, 90f), 150f);
         On(next, panel.NextHorse);
@@ -43,11 +44,9 @@ public static class HorsePurchasePanel
             new Vector2(420f, 140f), "coin", 60f);
         panel.horsepriceTxt = UiKit.LabelOf(buyCoins)!;
         On(buyCoins, panel.GetaHorsenyCoins);
-        var buyVideo = UiKit.Button(c, "PanelBuyVideoBtn", "VIDEO", ButtonStyle.Orange, UiKit.Anchor.BottomRight, new Vector2(-48f, 40f),
-            new Vector2(420f, 140f), "video", 52f);
-        var progress = UiKit.Node(buyVideo.SceneObject.Transform, "Progress", UiKit.Anchor.TopRight, new Vector2(18f, 26f), new Vector2(150f, 64f));
-        UiKit.Fill(progress.Transform, "Back", UiPalette.WoodDeep, radius: 32f);
-        panel.adsText = UiKit.Label(progress.Transform, "AdsText", "0/0", 38f, UiPalette.Cream);
+        var buyVideo = UiKit.Button(c, "PanelBuyVideoBtn", "0/0", ButtonStyle.Orange, UiKit.Anchor.BottomRight, new Vector2(-48f, 40f),
+            new Vector2(420f, 140f), "video", 60f);
+        panel.adsText = UiKit.LabelOf(buyVideo)!;
         On(buyVideo, panel.AdsGetaHorse);
         panel.BuyHorseBtn = [buyCoins.SceneObject, buyVideo.SceneObject];
 
@@ -76,6 +75,7 @@ public static class HorsePurchasePanel
         root.SetActive(false);
         return panel;
     }
+
 
     static void On(Button button, Action action) => button.OnClick.AddListener(action);
 }

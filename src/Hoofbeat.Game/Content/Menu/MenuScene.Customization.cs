@@ -12,8 +12,11 @@ namespace Hoofbeat.Game.Content.Menu;
 public sealed partial class MenuScene
 {
     static readonly string[] TabIcons = ["saddle", "eye", "leg"];
-    static readonly Vector2 SlotSize = new(124f, 176f);
-    static readonly Vector2 SlotGap = new(16f, 0f);
+    static readonly Vector2 SlotSize = new(108f, 168f);
+    static readonly Vector2 SlotGap = new(12f, 0f);
+
+    // The horse steps aside (to the left of the picture) while the panel is open, so the whole horse shows.
+    static readonly Vector3 DressingOffset = new(-1.5f, 0f, 0f);
 
     SceneObject customizationPanel = null!;
     bool customizationFromStable;
@@ -23,10 +26,11 @@ public sealed partial class MenuScene
         customizationPanel = UiKit.Node(liveCanvas.Transform, "CustomizationPanel");
         var t = customizationPanel.Transform;
         var back = UiKit.BackButton(t, "CustomizeBack");
+        ArrowArt.PointLeft(back);
         UiKit.RectOf(back.SceneObject).AnchoredPosition = new Vector2(40f, -180f);
         On(back, menu.PlayClickSound, CloseCustomization);
 
-        var panel = UiKit.Panel(t, "CustomizeCard", UiKit.Anchor.Right, new Vector2(-56f, -64f), new Vector2(780f, 800f));
+        var panel = UiKit.Panel(t, "CustomizeCard", UiKit.Anchor.Right, new Vector2(-40f, -64f), new Vector2(640f, 800f));
         var p = panel.Transform;
         menu.modeltext = CategoryRibbon(p);
         var close = UiKit.CloseButton(p, "CustomizationClose");
@@ -37,7 +41,7 @@ public sealed partial class MenuScene
         BuildAccessoryBuy(p);
 
         var done = UiKit.Button(p, "CustomizeDoneBtn", "DONE", ButtonStyle.Green, UiKit.Anchor.Bottom, new Vector2(0f, 34f),
-            new Vector2(420f, 112f), "check", 56f);
+            new Vector2(400f, 112f), "check", 56f);
         On(done, menu.PlayClickSound, CloseCustomization);
 
         var open = SideButton(true, "CustomizeBtn", "DRESS UP", "saddle");
@@ -48,7 +52,7 @@ public sealed partial class MenuScene
     /// <summary>A gold ribbon whose title changes with the category (so no shadow copy under it).</summary>
     static Text CategoryRibbon(Transform panel)
     {
-        var lip = UiKit.Box(panel, "Ribbon", UiPalette.GoldDark, UiKit.Anchor.Top, new Vector2(0f, 46f), new Vector2(520f, 100f), 30f);
+        var lip = UiKit.Box(panel, "Ribbon", UiPalette.GoldDark, UiKit.Anchor.Top, new Vector2(0f, 46f), new Vector2(420f, 100f), 30f);
         var face = UiKit.Fill(lip.Transform, "Face", UiPalette.Gold, radius: 30f);
         UiKit.RectOf(face.SceneObject).OffsetMin = new Vector2(0f, 8f);
         UiKit.Strip(face.Transform, "Gloss", top: true, 36f, 4f).AddComponent<Image>().Color = UiPalette.Gloss;
@@ -62,12 +66,12 @@ public sealed partial class MenuScene
         for (var k = 0; k < 3; k++)
         {
             var tab = UiKit.Button(panel, "Tab" + AccessoryCatalog.Titles[k], "", ButtonStyle.Wood, UiKit.Anchor.Top,
-                new Vector2((k - 1) * 236f, -86f), new Vector2(212f, 132f), TabIcons[k]);
+                new Vector2((k - 1) * 196f, -86f), new Vector2(176f, 128f), TabIcons[k]);
             var kind = k;
             On(tab, menu.PlayClickSound, () => menu.CustomBtns(kind));
             // The selected face covers the tab in gold, its icon pulsing while the category is picked.
             var face = UiKit.Fill(tab.SceneObject.Transform, "Selected", UiPalette.Gold, radius: 34f);
-            UiKit.Icon(face.Transform, "Icon", TabIcons[k], UiKit.Anchor.Center, new Vector2(0f, 4f), 86f, UiPalette.Ink);
+            UiKit.Icon(face.Transform, "Icon", TabIcons[k], UiKit.Anchor.Center, new Vector2(0f, 4f), 80f, UiPalette.Ink);
             anims[k] = Pulse(face.SceneObject, AccessoryCatalog.Titles[k].ToLowerInvariant() + "Pulse");
             faces[k] = face.SceneObject;
             face.SceneObject.SetActive(false);
@@ -87,7 +91,7 @@ public sealed partial class MenuScene
 
     void BuildItemRows(Transform panel)
     {
-        var area = UiKit.Node(panel, "ItemsArea", UiKit.Anchor.Top, new Vector2(0f, -244f), new Vector2(700f, 220f));
+        var area = UiKit.Node(panel, "ItemsArea", UiKit.Anchor.Top, new Vector2(0f, -246f), new Vector2(588f, 200f));
         menu.custombar = area.AddComponent<AnimationPlayer>();
         menu.custombar.PlayAutomatically = false;
         menu.custombar.Clip = new AnimationClip("itemsIn", 0.22f)
@@ -136,23 +140,23 @@ public sealed partial class MenuScene
     Button BuildItemSlot(SceneObject cell, int kind, int item, out SceneObject ownedMark, out SceneObject priceTag)
     {
         var c = cell.Transform;
-        var back = UiKit.Fill(c, "Slot", UiPalette.WoodDark, radius: 24f, blocks: true);
+        var back = UiKit.Fill(c, AccessoryCatalog.Titles[kind] + "Slot" + item, UiPalette.WoodDark, radius: 24f, blocks: true);
         var button = back.SceneObject.AddComponent<Button>();
         UiKit.Fill(back.Transform, "Inner", UiPalette.ParchmentDark, inset: 5f, radius: 20f);
-        var swatch = UiKit.Box(back.Transform, "Swatch", Color.White, UiKit.Anchor.Top, new Vector2(0f, -12f), new Vector2(100f, 100f), 16f);
+        var swatch = UiKit.Box(back.Transform, "Swatch", Color.White, UiKit.Anchor.Top, new Vector2(0f, -11f), new Vector2(86f, 86f), 16f);
         swatch.Sprite = AccessoryArt.Swatch(kind, item);
-        UiKit.Icon(swatch.Transform, "Kind", TabIcons[kind], UiKit.Anchor.Center, Vector2.Zero, 64f, UiPalette.Cream.WithAlpha(0.85f));
-        var name = UiKit.Text(back.Transform, "Name", AccessoryCatalog.Items[kind][item].Name, 22f, UiPalette.Ink, UiKit.Anchor.Top,
-            new Vector2(0f, -114f), new Vector2(118f, 26f), bold: true);
+        UiKit.Icon(swatch.Transform, "Kind", TabIcons[kind], UiKit.Anchor.Center, Vector2.Zero, 56f, UiPalette.Cream.WithAlpha(0.85f));
+        var name = UiKit.Text(back.Transform, "Name", AccessoryCatalog.Items[kind][item].Name, 19f, UiPalette.Ink, UiKit.Anchor.Top,
+            new Vector2(0f, -100f), new Vector2(104f, 24f), bold: true);
         name.RaycastTarget = false;
 
-        var price = UiKit.Node(back.Transform, "Price", UiKit.Anchor.Bottom, new Vector2(0f, 8f), new Vector2(110f, 34f));
+        var price = UiKit.Node(back.Transform, "Price", UiKit.Anchor.Bottom, new Vector2(0f, 9f), new Vector2(96f, 34f));
         UiKit.Fill(price.Transform, "Back", UiPalette.WoodDeep, radius: 17f);
         UiKit.Icon(price.Transform, "Coin", "coin", UiKit.Anchor.Left, new Vector2(2f, 0f), 32f);
-        UiKit.Text(price.Transform, "Value", AccessoryCatalog.Price.ToString(), 26f, UiPalette.Cream, UiKit.Anchor.Right, new Vector2(-8f, 0f),
-            new Vector2(70f, 32f), bold: true);
+        UiKit.Text(price.Transform, "Value", AccessoryCatalog.Price.ToString(), 25f, UiPalette.Cream, UiKit.Anchor.Right, new Vector2(-6f, 0f),
+            new Vector2(62f, 32f), bold: true);
         priceTag = price;
-        var tick = UiKit.Node(back.Transform, "Owned", UiKit.Anchor.Bottom, new Vector2(0f, 8f), new Vector2(110f, 34f));
+        var tick = UiKit.Node(back.Transform, "Owned", UiKit.Anchor.Bottom, new Vector2(0f, 9f), new Vector2(96f, 34f));
         UiKit.Fill(tick.Transform, "Back", UiPalette.GreenDark, radius: 17f);
         UiKit.Icon(tick.Transform, "Tick", "check", UiKit.Anchor.Center, Vector2.Zero, 30f);
         tick.SetActive(false);
@@ -162,14 +166,14 @@ public sealed partial class MenuScene
 
     void BuildAccessoryBuy(Transform panel)
     {
-        var buy = UiKit.Node(panel, "CustomBuyBtns", UiKit.Anchor.Bottom, new Vector2(0f, 160f), new Vector2(700f, 190f));
+        var buy = UiKit.Node(panel, "CustomBuyBtns", UiKit.Anchor.Bottom, new Vector2(0f, 166f), new Vector2(588f, 190f));
         menu.claimModelTxt = UiKit.Text(buy.Transform, "ClaimModelText", "BUY SADDLE", 40f, UiPalette.Ink, UiKit.Anchor.Top, Vector2.Zero,
-            new Vector2(700f, 56f), bold: true);
+            new Vector2(588f, 56f), bold: true);
         var coins = UiKit.Button(buy.Transform, "BuyModelCoinsBtn", AccessoryCatalog.Price.ToString(), ButtonStyle.Gold, UiKit.Anchor.BottomLeft,
-            new Vector2(10f, 0f), new Vector2(330f, 120f), "coin", 54f);
+            Vector2.Zero, new Vector2(284f, 116f), "coin", 54f);
         On(coins, menu.PlayClickSound, menu.GetaModelnyCoins);
         var video = UiKit.Button(buy.Transform, "BuyModelVideoBtn", "FREE", ButtonStyle.Orange, UiKit.Anchor.BottomRight,
-            new Vector2(-10f, 0f), new Vector2(330f, 120f), "video", 54f);
+            Vector2.Zero, new Vector2(284f, 116f), "video", 54f);
         On(video, menu.PlayClickSound, menu.AdsGetaModel);
         menu.customBuyBtns = buy;
         buy.SetActive(false);
@@ -181,6 +185,7 @@ public sealed partial class MenuScene
         if (fromStable) stablePanel.SetActive(false);
         else foreach (var o in homeControls) o.SetActive(false);
         customizationPanel.SetActive(true);
+        menu.HorseModel.Transform.Position += DressingOffset;
         menu.CustomizationOpen();
     }
 
@@ -190,6 +195,7 @@ public sealed partial class MenuScene
         menu.CustomizationClose();
         menu.ModelsBuyed();
         customizationPanel.SetActive(false);
+        menu.HorseModel.Transform.Position -= DressingOffset;
         if (customizationFromStable) stablePanel.SetActive(true);
         else foreach (var o in homeControls) o.SetActive(true);
     }

@@ -24,19 +24,19 @@ public sealed partial class MenuScene
         stablePanel = UiKit.Node(liveCanvas.Transform, "StablePanel");
         var t = stablePanel.Transform;
 
-        var ribbon = UiKit.Node(t, "Ribbon", UiKit.Anchor.Top, new Vector2(0f, -250f), new Vector2(520f, 0f));
-        UiKit.Ribbon(ribbon.Transform, "StableRibbon", "STABLE", 520f, 96f);
         var back = UiKit.BackButton(t, "StableBack");
+        ArrowArt.PointLeft(back);
         UiKit.RectOf(back.SceneObject).AnchoredPosition = new Vector2(40f, -180f);
         On(back, menu.PlayClickSound, menu.StableClose, Hide(stablePanel), ShowAll(homeControls));
+        UiKit.Title(t, "StableTitle", "STABLE", 64f, UiKit.Anchor.TopLeft, new Vector2(176f, -184f), new Vector2(500f, 104f),
+            UiPalette.Gold, TextAlign.MiddleLeft);
 
-        var prev = UiKit.IconButton(t, "PrevHorseBtn", "arrow", ButtonStyle.Gold, UiKit.Anchor.Left, new Vector2(70f, 90f), 150f);
-        prev.SceneObject.Transform.Find("Face/Icon")!.LocalScale = new Vector3(-1f, 1f, 1f);
+        var prev = UiKit.IconButton(t, "PrevHorseBtn", "arrow", ButtonStyle.Gold, UiKit.Anchor.Left, new Vector2(60f, 0f), 150f);
+        ArrowArt.PointLeft(prev);
         On(prev, menu.PlayClickSound, menu.PreviousHorse);
-        var next = UiKit.IconButton(t, "NextHorseBtn", "arrow", ButtonStyle.Gold, UiKit.Anchor.Right, new Vector2(-70f, 90f), 150f);
+        var next = UiKit.IconButton(t, "NextHorseBtn", "arrow", ButtonStyle.Gold, UiKit.Anchor.Right, new Vector2(-60f, 0f), 150f);
         On(next, menu.PlayClickSound, menu.NextHorse);
 
-        BuildStableStrip(t);
         BuildStableCard(t);
         BuildAllHorsesOffer(t);
 
@@ -48,22 +48,22 @@ public sealed partial class MenuScene
     }
 
     // Eight coat swatches: the browsed one framed, the ones not owned locked; a tap jumps to that horse.
-    void BuildStableStrip(Transform parent)
+    void BuildStableStrip(Transform card)
     {
         var count = HorseCatalog.Count;
         var frames = new SceneObject[count];
         var locks = new SceneObject[count];
-        UiKit.Grid(parent, "HorseStrip", count, count, new Vector2(104f, 104f), new Vector2(18f, 0f), UiKit.Anchor.Bottom, new Vector2(0f, 372f),
+        UiKit.Grid(card, "HorseStrip", count, count, new Vector2(78f, 78f), new Vector2(14f, 0f), UiKit.Anchor.Top, new Vector2(0f, -30f),
             (i, cell) =>
             {
-                frames[i] = UiKit.Fill(cell.Transform, "Frame", UiPalette.Gold, inset: -8f, radius: 26f).SceneObject;
-                var swatch = UiKit.Fill(cell.Transform, "Coat", Color.White, radius: 20f, blocks: true);
+                frames[i] = UiKit.Fill(cell.Transform, "Frame", UiPalette.Gold, inset: -7f, radius: 20f).SceneObject;
+                var swatch = UiKit.Fill(cell.Transform, "HorseSwatch" + i, Color.White, radius: 16f, blocks: true);
                 swatch.Sprite = HorseCoatArt.Swatch(i);
                 var button = swatch.SceneObject.AddComponent<Button>();
                 var horse = i;
                 On(button, menu.PlayClickSound, () => menu.ShowHorse(horse));
-                var dim = UiKit.Fill(cell.Transform, "Locked", UiPalette.WoodDeep.WithAlpha(0.55f), radius: 20f);
-                UiKit.Icon(dim.Transform, "Lock", "lock", UiKit.Anchor.Center, Vector2.Zero, 52f);
+                var dim = UiKit.Fill(cell.Transform, "Locked", UiPalette.WoodDeep.WithAlpha(0.55f), radius: 16f);
+                UiKit.Icon(dim.Transform, "Lock", "lock", UiKit.Anchor.Center, Vector2.Zero, 40f);
                 locks[i] = dim.SceneObject;
             });
         menu.horseStripFrames = frames;
@@ -72,10 +72,11 @@ public sealed partial class MenuScene
 
     void BuildStableCard(Transform parent)
     {
-        var card = UiKit.Panel(parent, "HorseCard", UiKit.Anchor.Bottom, new Vector2(0f, 36f), new Vector2(1320f, 310f), PanelStyle.Dark, 40f);
+        var card = UiKit.Panel(parent, "HorseCard", UiKit.Anchor.Bottom, new Vector2(0f, 30f), new Vector2(1480f, 300f), PanelStyle.Dark, 40f);
         var c = card.Transform;
-        menu.horseNameTxt = UiKit.Text(c, "HorseName", "", 66f, UiPalette.Gold, UiKit.Anchor.TopLeft, new Vector2(48f, -22f),
-            new Vector2(640f, 90f), TextAlign.MiddleLeft, bold: true);
+        menu.horseNameTxt = UiKit.Text(c, "HorseName", "", 54f, UiPalette.Gold, UiKit.Anchor.TopLeft, new Vector2(44f, -26f),
+            new Vector2(330f, 80f), TextAlign.MiddleLeft, bold: true);
+        BuildStableStrip(c);
 
         // Shown with the buy controls: the horse is still locked.
         var locked = UiKit.Node(c, "LockedTag", UiKit.Anchor.TopRight, new Vector2(-44f, -30f), new Vector2(300f, 76f));
@@ -96,11 +97,10 @@ public sealed partial class MenuScene
         menu.horsepriceTxt = UiKit.LabelOf(buyCoins)!;
         On(buyCoins, menu.PlayClickSound, menu.GetaHorsenyCoins);
 
-        var buyVideo = UiKit.Button(c, "BuyHorseVideoBtn", "VIDEO", ButtonStyle.Orange, UiKit.Anchor.BottomLeft, new Vector2(500f, 40f),
-            new Vector2(420f, 140f), "video", 52f);
-        var progress = UiKit.Node(buyVideo.SceneObject.Transform, "Progress", UiKit.Anchor.TopRight, new Vector2(18f, 26f), new Vector2(150f, 64f));
-        UiKit.Fill(progress.Transform, "Back", UiPalette.WoodDeep, radius: 32f);
-        menu.adsText = UiKit.Label(progress.Transform, "AdsText", "0/0", 38f, UiPalette.Cream);
+        // The video button shows the horse's progress, "1/3", beside the video icon.
+        var buyVideo = UiKit.Button(c, "BuyHorseVideoBtn", "0/0", ButtonStyle.Orange, UiKit.Anchor.BottomLeft, new Vector2(500f, 40f),
+            new Vector2(420f, 140f), "video", 60f);
+        menu.adsText = UiKit.LabelOf(buyVideo)!;
         On(buyVideo, menu.PlayClickSound, menu.AdsGetaHorse);
         menu.BuyHorseBtn = [buyCoins.SceneObject, buyVideo.SceneObject, locked];
 
@@ -147,6 +147,7 @@ public sealed partial class MenuScene
 
         On(offer, menu.PlayClickSound, menu.AllHorsesOfferOpen);
     }
+
 
     static SceneObject BuildNotEnoughCoins(Transform canvas)
     {
