@@ -48,4 +48,34 @@ public partial class gameplay
     {
         // built with the in-level controls
     }
+
+    public void HorseStop(bool restrict)
+    {
+        // built with the in-level controls
+    }
+
+    public void CommonAnalytics(string action)
+    {
+        // built with the in-level controls; until then the events are named here
+        if (Analytics.instance is not { } analytics) return;
+        try
+        {
+            analytics.Custom_Analytics_Events(playHurdleLevel
+                ? Level.LevelEvents.ForHurdle(currentLevelMode1HudleLevels, action)
+                : Level.LevelEvents.ForLevel(modeSelected, modeSelected switch { 0 => CurrentLvl1, 1 => CurrentLvl2, _ => CurrentLvl3 }, action));
+        }
+        catch (Exception) { }
+    }
+
+    public void ShowLargeBanner()
+    {
+        // built with the in-level controls
+        try { Ads_Manager.Instance?.ShowLargeBanner(); } catch (Exception) { }
+    }
+
+    public void HideLargeBanner()
+    {
+        // built with the in-level controls
+        try { Ads_Manager.Instance?.HideLargeBanner(); } catch (Exception) { }
+    }
 }

@@ -52,4 +52,35 @@ public partial class gameplay
         // built with the cut-scenes
         yield break;
     }
+
+    public IEnumerator EndCutScene()
+    {
+        // built with the cut-scenes
+        yield break;
+    }
+
+    public void EndCutSceneMode2()
+    {
+        // built with the cut-scenes
+    }
+
+    public void EndCutSceneMode3()
+    {
+        // built with the cut-scenes
+    }
+
+    public void HurdleCutScene()
+    {
+        // built with the cut-scenes
+    }
+
+    public void PlayEndAnim()
+    {
+        // built with the cut-scenes
+    }
+
+    public void PlayEndAnim3()
+    {
+        // built with the cut-scenes
+    }
 }
