@@ -7,9 +7,12 @@ namespace Hoofbeat.Game.Content.Menu;
 // Settings (the music volume) and the two-step quit: are you sure, then the farewell with the real exit.
 public sealed partial class MenuScene
 {
+    // The static canvas's backdrop already dims the stage.
+    const float StaticDim = 0.2f;
+
     void BuildSettings()
     {
-        var (root, panel) = UiKit.Dialog(staticCanvas.Transform, "SettingPanel", "SETTINGS", new Vector2(1040f, 600f));
+        var (root, panel) = UiKit.Dialog(staticCanvas.Transform, "SettingPanel", "SETTINGS", new Vector2(1040f, 600f), StaticDim);
         menu.SettingPanel = root;
 
         var row = UiKit.Node(panel.Transform, "MusicRow", UiKit.Anchor.Center, new Vector2(0f, 50f), new Vector2(880f, 130f));
@@ -29,7 +32,7 @@ public sealed partial class MenuScene
         readout.text = percent;
 
         var done = UiKit.Button(panel.Transform, "SettingsDone", "DONE", ButtonStyle.Green, UiKit.Anchor.Bottom, new Vector2(0f, 60f),
-            new Vector2(360f, 116f), "check", 52f);
+            new Vector2(360f, 116f), fontSize: 52f);
         On(done, menu.PlayClickSound, menu.SettingBtn);
         On(UiKit.CloseButton(panel.Transform, "SettingsClose"), menu.PlayClickSound, menu.SettingBtn);
         root.SetActive(false);
@@ -37,13 +40,13 @@ public sealed partial class MenuScene
 
     void BuildQuit()
     {
-        var (pre, prePanel) = UiKit.Dialog(staticCanvas.Transform, "PreQuitPanel", "QUIT GAME", new Vector2(1040f, 600f));
+        var (pre, prePanel) = UiKit.Dialog(staticCanvas.Transform, "PreQuitPanel", "QUIT GAME", new Vector2(1040f, 600f), StaticDim);
         menu.PreQuitPanel = pre;
         UiKit.Icon(prePanel.Transform, "Icon", "horse", UiKit.Anchor.Center, new Vector2(0f, 110f), 150f, UiPalette.Wood);
         UiKit.Text(prePanel.Transform, "Question", "ARE YOU SURE YOU WANT TO LEAVE THE RANCH?", 42f, UiPalette.Ink, UiKit.Anchor.Center,
             new Vector2(0f, -20f), new Vector2(900f, 120f), bold: true);
 
-        var (quit, quitPanel) = UiKit.Dialog(staticCanvas.Transform, "QuitPanel", "SEE YOU SOON!", new Vector2(1040f, 600f));
+        var (quit, quitPanel) = UiKit.Dialog(staticCanvas.Transform, "QuitPanel", "SEE YOU SOON!", new Vector2(1040f, 600f), StaticDim);
         menu.QuitPanel = quit;
         UiKit.Icon(quitPanel.Transform, "Icon", "heart", UiKit.Anchor.Center, new Vector2(0f, 110f), 150f);
         UiKit.Text(quitPanel.Transform, "Farewell", "YOUR HORSES WILL BE WAITING IN THE STABLE.", 40f, UiPalette.Ink, UiKit.Anchor.Center,

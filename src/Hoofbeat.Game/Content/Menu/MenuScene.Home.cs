@@ -28,13 +28,14 @@ public sealed partial class MenuScene
         var bar = UiKit.Strip(mainPanel.Transform, "TopBar", top: true, 150f);
         menu.TopBar = bar;
         var shade = bar.AddComponent<Image>();
-        shade.Color = UiPalette.WoodDeep.WithAlpha(0.55f);
+        shade.Color = UiPalette.WoodDark.WithAlpha(0.92f);
         shade.RaycastTarget = false;
-        UiKit.Strip(bar.Transform, "Edge", top: false, 6f).AddComponent<Image>().Color = UiPalette.Gold.WithAlpha(0.5f);
+        UiKit.Strip(bar.Transform, "Gloss", top: true, 46f).AddComponent<Image>().Color = UiPalette.Gloss;
+        UiKit.Strip(bar.Transform, "Edge", top: false, 8f).AddComponent<Image>().Color = UiPalette.WoodDeep;
 
         var badge = UiKit.Box(bar.Transform, "Badge", UiPalette.WoodDeep, UiKit.Anchor.Left, new Vector2(32f, 0f), new Vector2(116f, 116f), 58f);
         UiKit.Fill(badge.Transform, "Ring", UiPalette.Gold, inset: 5f, radius: 53f);
-        UiKit.Fill(badge.Transform, "Inner", UiPalette.Wood, inset: 11f, radius: 47f);
+        UiKit.Fill(badge.Transform, "Inner", UiPalette.Parchment, inset: 11f, radius: 47f);
         UiKit.Icon(badge.Transform, "Icon", "horse", UiKit.Anchor.Center, Vector2.Zero, 74f, UiPalette.Cream);
         UiKit.Title(bar.Transform, "GameTitle", "HOOFBEAT", 72f, UiKit.Anchor.Left, new Vector2(170f, 4f), new Vector2(520f, 110f),
             UiPalette.Gold, TextAlign.MiddleLeft);

@@ -10,7 +10,7 @@ public sealed partial class MenuScene
 {
     const float PageWidth = 1540f;
     const float CardSpacing = 385f;
-    static readonly Vector2 LevelCard = new(330f, 430f);
+    static readonly Vector2 LevelCard = new(350f, 470f);
 
     readonly SceneObject[] levelLists = new SceneObject[3];
     Text levelTitle = null!;
@@ -22,6 +22,8 @@ public sealed partial class MenuScene
         var header = screen.Transform.Find("Header")!;
         On(UiKit.BackButton(header, "LevelSelectionBack"), menu.PlayClickSound, Hide(screen), Show(menu.ModeSelection));
         menu.CoinsText2 = HeaderCoins(header, "Coins");
+        UiKit.Text(screen.Transform, "Hint", "PICK A LEVEL", 36f, UiPalette.Cream.WithAlpha(0.8f), UiKit.Anchor.Top, new Vector2(0f, -178f),
+            new Vector2(1200f, 60f), bold: true);
 
         // The panel component lives on the panel object: it lays the lists out the first time the panel opens.
         var panel = screen.AddComponent<levelSelectionPanel>();
@@ -37,8 +39,8 @@ public sealed partial class MenuScene
         var count = ModeLevels[mode];
         var pages = (count + 3) / 4;
         var width = panel.xOffsets[pages - 1] * -1f + PageWidth;
-        var (scroll, content) = UiKit.ScrollRow(screen, $"Mode{mode + 1}List", UiKit.Anchor.Center, new Vector2(0f, -60f),
-            new Vector2(PageWidth, 700f), new Vector2(width, LevelCard.Y + 20f));
+        var (scroll, content) = UiKit.ScrollRow(screen, $"Mode{mode + 1}List", UiKit.Anchor.Center, new Vector2(0f, -110f),
+            new Vector2(PageWidth, 760f), new Vector2(width, LevelCard.Y + 20f));
         content.SceneObject.Name = $"LevelContent{mode + 1}";
         content.AnchoredPosition = new Vector2(0f, levelSelectionPanel.ContentY);
         levelLists[mode] = scroll.SceneObject;
@@ -83,11 +85,11 @@ public sealed partial class MenuScene
         UiKit.Decorate(card, PanelStyle.Parchment, 32f);
         UiKit.Box(card.Transform, "Band", UiPalette.Wood, UiKit.Anchor.Top, new Vector2(0f, -24f), new Vector2(282f, 64f), 20f);
         UiKit.Text(card.Transform, "Caption", "LEVEL", 36f, UiPalette.Cream, UiKit.Anchor.Top, new Vector2(0f, -24f), new Vector2(282f, 64f), bold: true);
-        UiKit.Title(card.Transform, "Number", (index + 1).ToString(), 160f, UiKit.Anchor.Center, new Vector2(0f, 20f), new Vector2(300f, 190f), UiPalette.Ink);
+        UiKit.Title(card.Transform, "Number", (index + 1).ToString(), 150f, UiKit.Anchor.Center, new Vector2(0f, 52f), new Vector2(320f, 180f), UiPalette.Ink);
 
         var done = UiKit.Node(card.Transform, "Done");
         for (var s = 0; s < 3; s++)
-            UiKit.Icon(done.Transform, "Star" + s, "star", UiKit.Anchor.Bottom, new Vector2((s - 1) * 70f, 128f + (s == 1 ? 14f : 0f)), s == 1 ? 66f : 54f);
+            UiKit.Icon(done.Transform, "Star" + s, "star", UiKit.Anchor.Bottom, new Vector2((s - 1) * 72f, 122f + (s == 1 ? 12f : 0f)), s == 1 ? 64f : 52f);
         var doneTag = UiKit.Box(done.Transform, "Tag", UiPalette.GreenDark, UiKit.Anchor.Bottom, new Vector2(0f, 30f), new Vector2(250f, 76f), 26f);
         UiKit.Icon(doneTag.Transform, "Check", "check", UiKit.Anchor.Left, new Vector2(16f, 0f), 50f, UiPalette.Cream);
         var doneLabel = UiKit.Label(doneTag.Transform, "Label", "DONE", 38f, UiPalette.Cream);
@@ -106,8 +108,8 @@ public sealed partial class MenuScene
         var playLabel = UiKit.Label(playFace.Transform, "Label", "PLAY", 42f, UiPalette.Cream);
         UiKit.RectOf(playLabel.SceneObject).OffsetMin = new Vector2(60f, 0f);
 
-        var lockBtn = UiKit.Fill(card.Transform, "Locked", UiPalette.Locked.WithAlpha(0.86f), radius: 32f).SceneObject;
-        var lockImg = UiKit.Icon(card.Transform, "Lock", "lock", UiKit.Anchor.Center, new Vector2(0f, 40f), 140f, UiPalette.Cream).SceneObject;
+        var lockBtn = UiKit.Fill(card.Transform, "Locked", UiPalette.Locked.WithAlpha(0.94f), radius: 32f).SceneObject;
+        var lockImg = UiKit.Icon(card.Transform, "Lock", "lock", UiKit.Anchor.Center, new Vector2(0f, 50f), 150f, UiPalette.Cream).SceneObject;
 
         var ad = UiKit.Button(card.Transform, "UnlockVideo", "UNLOCK", ButtonStyle.Orange, UiKit.Anchor.Bottom, new Vector2(0f, 28f),
             new Vector2(270f, 92f), "video", 38f);
@@ -145,14 +147,13 @@ public sealed partial class MenuScene
         pager.offsets = panel.xOffsets;
         pager.pageCounts = Array.ConvertAll(ModeLevels, n => (n + 3) / 4);
 
-        var prev = UiKit.IconButton(screen, "PrevPage", "arrow", ButtonStyle.Wood, UiKit.Anchor.Left, new Vector2(60f, 30f), 120f);
-        UiKit.FaceOf(prev).Transform.Find("Icon")!.LocalScale = new Vector3(-1f, 1f, 1f);
-        var next = UiKit.IconButton(screen, "NextPage", "arrow", ButtonStyle.Wood, UiKit.Anchor.Right, new Vector2(-60f, 30f), 120f);
+        var prev = UiKit.ArrowButton(screen, "PrevPage", left: true, ButtonStyle.Wood, UiKit.Anchor.Left, new Vector2(60f, -10f), 120f);
+        var next = UiKit.ArrowButton(screen, "NextPage", left: false, ButtonStyle.Wood, UiKit.Anchor.Right, new Vector2(-60f, -10f), 120f);
         On(prev, menu.PlayClickSound, pager.Previous);
         On(next, menu.PlayClickSound, pager.Next);
 
         var dots = new Image[panel.xOffsets.Length];
-        var row = UiKit.Node(screen, "PageDots", UiKit.Anchor.Center, new Vector2(0f, -330f), new Vector2(dots.Length * 56f, 40f));
+        var row = UiKit.Node(screen, "PageDots", UiKit.Anchor.Center, new Vector2(0f, -335f), new Vector2(dots.Length * 56f, 40f));
         for (var d = 0; d < dots.Length; d++)
             dots[d] = UiKit.Box(row.Transform, "Dot" + d, UiPalette.Cream.WithAlpha(0.35f), UiKit.Anchor.Left, new Vector2(d * 56f + 8f, 0f), new Vector2(30f, 30f), 15f);
         pager.dots = dots;

@@ -88,15 +88,17 @@ public sealed partial class MenuScene
         return flare;
     }
 
+    // The cover darkens the picture and trades the ride button for the video unlock; the name stays readable.
     SceneObject BuildModeLock(Transform card, string name, Action unlock)
     {
-        var cover = UiKit.Fill(card, name, UiPalette.WoodDeep.WithAlpha(0.82f), radius: 40f, blocks: true).SceneObject;
-        UiKit.Icon(cover.Transform, "LockIcon", "lock", UiKit.Anchor.Center, new Vector2(0f, 110f), 170f, UiPalette.Cream);
-        UiKit.Text(cover.Transform, "Locked", "LOCKED", 52f, UiPalette.Cream, UiKit.Anchor.Center, new Vector2(0f, -20f), new Vector2(460f, 70f), bold: true);
-        UiKit.Text(cover.Transform, "How", "WATCH A VIDEO TO UNLOCK", 30f, UiPalette.Parchment, UiKit.Anchor.Center, new Vector2(0f, -80f),
-            new Vector2(460f, 50f));
+        var cover = UiKit.Node(card, name);
+        var art = UiKit.Box(cover.Transform, "ArtCover", UiPalette.WoodDeep.WithAlpha(0.8f), UiKit.Anchor.Top, new Vector2(0f, -28f),
+            new Vector2(464f, 330f), 28f, blocks: true);
+        UiKit.Icon(art.Transform, "LockIcon", "lock", UiKit.Anchor.Center, new Vector2(0f, 30f), 150f, UiPalette.Cream);
+        UiKit.Text(art.Transform, "Locked", "LOCKED", 46f, UiPalette.Cream, UiKit.Anchor.Center, new Vector2(0f, -100f), new Vector2(440f, 64f), bold: true);
+        UiKit.Box(cover.Transform, "GoCover", UiPalette.Parchment, UiKit.Anchor.Bottom, new Vector2(0f, 30f), new Vector2(440f, 128f), 20f, blocks: true);
         var video = UiKit.Button(cover.Transform, name.Replace("Lock", "Unlock"), "UNLOCK", ButtonStyle.Orange, UiKit.Anchor.Bottom,
-            new Vector2(0f, 44f), new Vector2(340f, 104f), "video", 44f);
+            new Vector2(0f, 40f), new Vector2(340f, 104f), "video", 44f);
         On(video, menu.PlayClickSound, unlock);
         return cover;
     }

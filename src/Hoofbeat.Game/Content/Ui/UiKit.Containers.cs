@@ -40,17 +40,19 @@ public static partial class UiKit
         var lip = Box(panel, name, UiPalette.GoldDark, Anchor.Top, new Vector2(0f, height * 0.45f), new Vector2(width, height), height * 0.3f);
         var face = Fill(lip.Transform, "Face", UiPalette.Gold, radius: height * 0.3f);
         RectOf(face.SceneObject).OffsetMin = new Vector2(0f, 8f);
-        Strip(face.Transform, "Gloss", top: true, height * 0.36f, 4f).AddComponent<Image>().Color = UiPalette.Gloss;
+        var gloss = Strip(face.Transform, "Gloss", top: true, height * 0.34f, 5f).AddComponent<Image>();
+        RectOf(gloss.SceneObject).SizeDelta = new Vector2(-height * 0.5f, height * 0.34f);
+        Style(gloss, UiPalette.Gloss, height * 0.17f, false);
         return Title(face.Transform, "Title", title, height * 0.52f, Anchor.Center, Vector2.Zero, new Vector2(width - 40f, height), UiPalette.Ink);
     }
 
     /// <summary>
     /// A modal dialog: a full-screen dim (named <paramref name="name"/>; enable and disable this one) holding a parchment
-    /// panel with a title ribbon. Returns the root and the panel to fill.
+    /// panel with a title ribbon. Returns the root and the panel to fill. Over a screen that is already dimmed, dim less.
     /// </summary>
-    public static (SceneObject Root, SceneObject Panel) Dialog(Transform parent, string name, string title, Vector2 size)
+    public static (SceneObject Root, SceneObject Panel) Dialog(Transform parent, string name, string title, Vector2 size, float dim = 0.68f)
     {
-        var root = Overlay(parent, name).SceneObject;
+        var root = Overlay(parent, name, UiPalette.Overlay.WithAlpha(dim)).SceneObject;
         var panel = Panel(root.Transform, "Panel", Anchor.Center, new Vector2(0f, -20f), size);
         Ribbon(panel.Transform, "Ribbon", title, MathF.Min(size.X - 120f, 760f));
         return (root, panel);

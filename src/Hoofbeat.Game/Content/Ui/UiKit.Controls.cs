@@ -78,11 +78,15 @@ public static partial class UiKit
         IconButton(panel, name, "close", ButtonStyle.Red, Anchor.TopRight, new Vector2(size * 0.3f, size * 0.3f), size);
 
     /// <summary>The back arrow at a screen's top-left corner; name it "…Back" so the Esc key finds it.</summary>
-    public static Button BackButton(Transform screen, string name, float size = 110f)
+    public static Button BackButton(Transform screen, string name, float size = 110f) =>
+        ArrowButton(screen, name, left: true, ButtonStyle.Wood, Anchor.TopLeft, new Vector2(36f, -28f), size);
+
+    /// <summary>A round button with a left or right arrow (back, paging).</summary>
+    public static Button ArrowButton(Transform parent, string name, bool left, ButtonStyle style, Vector2 anchor, Vector2 position, float size)
     {
-        var b = IconButton(screen, name, "arrow", ButtonStyle.Wood, Anchor.TopLeft, new Vector2(36f, -28f), size);
-        // The arrow icon points right; turned half round it points back.
-        b.SceneObject.Transform.Find("Face/Icon")!.LocalScale = new Vector3(-1f, 1f, 1f);
+        // The arrow glyphs of the UI font point both ways; the arrow icon only points right.
+        var b = Button(parent, name, left ? "\u2190" : "\u2192", style, anchor, position, new Vector2(size), fontSize: size * 0.62f);
+        foreach (var img in b.SceneObject.GetComponentsInChildren<Image>(true)) img.CornerRadius = size * 0.5f;
         return b;
     }
 
