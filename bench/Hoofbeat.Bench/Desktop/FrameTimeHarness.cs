@@ -20,6 +20,7 @@ public static class FrameTimeHarness
         var screenshot = StringArg(args, "--screenshot");
         var evening = args.Contains("--evening");
         var closeup = StringArg(args, "--closeup");
+        var hud = !args.Contains("--no-hud");
         if (Hoofbeat.Desktop.Cli.DisplayCheck.Problem() != null)
         {
             Console.Error.WriteLine("frametime needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
@@ -33,15 +34,16 @@ public static class FrameTimeHarness
         var emptyTimes = Measure(window, frames);
 
         var busyWorld = new World();
-        DemoScene.Build(busyWorld, evening);
+        DemoScene.Build(busyWorld, evening, hud);
         if (closeup != null) DemoScene.LookAt(busyWorld, closeup);
         window.Game = new DemoGame(busyWorld);
         var busyTimes = Measure(window, frames);
         var counters = window.Renderer.Counters;
+        var phases = string.Join(", ", Enum.GetValues<FrameClock.Phase>().Select(p => $"{p.ToString().ToLowerInvariant()} {window.Clock.PhaseMean(p):0.00}"));
         if (screenshot != null) window.RunFrame(screenshot);
 
         var headlessWorld = new World();
-        DemoScene.Build(headlessWorld, evening);
+        DemoScene.Build(headlessWorld, evening, hud);
         var headlessFps = Headless(headlessWorld, frames);
 
         var (em, ep) = Stats(emptyTimes);
@@ -52,6 +54,7 @@ public static class FrameTimeHarness
         Console.WriteLine($"  ratio scene/empty  median {bm / em:0.00}   p95 {bp / ep:0.00}");
         Console.WriteLine($"  scene counters: draw calls {counters.DrawCalls}, set-pass {counters.SetPassCalls}, " +
                           $"triangles {counters.Triangles}, vertices {counters.Vertices}, culled {counters.Culled}");
+        Console.WriteLine($"  scene frame phases, mean ms: {phases}");
         Console.WriteLine($"  headless (no window) {headlessFps:0} frames/s");
         return 0;
     }

@@ -39,6 +39,9 @@ public sealed class AudioOutput : IDisposable
     }
 
     public bool IsReady => ready;
+
+    /// <summary>The source's sound is playing on the device right now.</summary>
+    public bool IsHeard(AudioSource source) => ready && voices.TryGetValue(source, out var v) && Rl.IsSoundPlaying(v.Alias);
     public int VoiceCount => voices.Count;
 
     /// <summary>Brings the output in line with this frame's sources (the active ones the scene walk found).</summary>

@@ -7,6 +7,7 @@ namespace Hoofbeat.Desktop.Rendering;
 /// <summary>One mesh to draw this frame with its (possibly posed) world matrix.</summary>
 public struct RenderItem
 {
+    public MeshRenderer Renderer;
     public Engine.Mesh Mesh;
     public Engine.Material Material;
     public Matrix4x4 World;
@@ -87,7 +88,7 @@ public sealed class SceneGather
             {
                 if (components[c] is not MeshRenderer r || !r.Enabled || r.IsDestroyed) continue;
                 if (r.Mesh is not { } mesh || r.SharedMaterial is not { } material) continue;
-                Items.Add(new RenderItem { Mesh = mesh, Material = material, World = placed, Layer = obj.Layer });
+                Items.Add(new RenderItem { Renderer = r, Mesh = mesh, Material = material, World = placed, Layer = obj.Layer });
             }
 
             var children = v.Transform.Children;

@@ -43,7 +43,7 @@ public sealed class SceneRenderer : IDisposable
     readonly List<DrawRef> opaque = new(1024), transparent = new(64);
     readonly Dictionary<Engine.Material, int> materialIds = new(ReferenceEqualityComparer.Instance);
     Matrix4x4[] instanceBuffer = new Matrix4x4[256];
-    RenderCounters counters;
+    RenderCounters counters, offscreenCounters;
     uint lastProgram;
     Engine.Material? lastMaterial;
 
@@ -58,7 +58,8 @@ public sealed class SceneRenderer : IDisposable
     public RenderTargetPool Targets => targets;
     public GpuTextureCache Textures => textures;
 
-    public void BeginFrame() => counters = default;
+    /// <summary>Starts the frame's counters with the off-screen views drawn at the end of the previous frame.</summary>
+    public void BeginFrame() => counters = offscreenCounters;
 
     public void EndFrame(long frame)
     {
@@ -83,18 +84,23 @@ public sealed class SceneRenderer : IDisposable
     /// much per triangle as the main view.</summary>
     public int OffscreenInterval { get; set; } = 2;
 
-    /// <summary>Renders cameras with render targets; call before <c>BeginDrawing</c>.</summary>
+    /// <summary>Renders cameras with render targets, outside <c>BeginDrawing</c>/<c>EndDrawing</c>; what it draws
+    /// is counted with the next frame.</summary>
     public void RenderOffscreen(SceneGather scene, long frame)
     {
+        var main = counters;
+        counters = default;
         foreach (var cam in scene.Cameras)
         {
             if (cam.Target is not { } slot) continue;
             if (targets.Has(slot) && frame % Math.Max(1, OffscreenInterval) != 0) { targets.Touch(slot, frame); continue; }
             var rt = targets.Acquire(slot, frame);
             Rl.BeginTextureMode(rt);
-            RenderView(cam, slot.Width, slot.Height, scene, frame);
+            RenderView(cam, slot.Width, slot.Height, new Vector2(slot.Width, slot.Height), scene, frame);
             Rl.EndTextureMode();
         }
+        offscreenCounters = counters;
+        counters = main;
     }
 
     /// <summary>Renders the main camera to the screen (or clears it when there is none).</summary>
@@ -102,10 +108,10 @@ public sealed class SceneRenderer : IDisposable
     {
         var cam = MainCamera(scene.Cameras);
         if (cam == null) { Rl.ClearBackground(new Raylib_cs.Color(20, 22, 28, 255)); return; }
-        RenderView(cam, width, height, scene, frame);
+        RenderView(cam, width, height, new Vector2(Rl.GetRenderWidth(), Rl.GetRenderHeight()), scene, frame);
     }
 
-    void RenderView(Camera cam, int width, int height, SceneGather scene, long frame)
+    void RenderView(Camera cam, int width, int height, Vector2 pixels, SceneGather scene, long frame)
     {
         var t = cam.Transform;
         var position = t.Position;
@@ -123,7 +129,7 @@ public sealed class SceneRenderer : IDisposable
         Rl.ClearBackground(ToRl(cam.Background));
         if (RenderSettings.Skybox is { } skybox && !cam.Orthographic)
         {
-            sky.Draw(width, height, rotation, cam.FieldOfView, skybox, -lighting.LightDirection, lighting.LightColor * 0.8f);
+            sky.Draw(width, height, pixels, rotation, cam.FieldOfView, skybox, -lighting.LightDirection, lighting.LightColor * 0.8f);
             counters.DrawCalls++; counters.SetPassCalls++; counters.Vertices += 4; counters.Triangles += 2;
         }
 

@@ -37,12 +37,13 @@ public sealed unsafe class SkyPass : IDisposable
         return (z, h, h * 0.8f);
     }
 
-    /// <summary>Fills a <paramref name="width"/>×<paramref name="height"/> view; call in 2D mode before the 3D pass.</summary>
-    public void Draw(int width, int height, Quaternion cameraRotation, float fovY, Engine.Material skybox, Vector3 toSun, Vector3 sun)
+    /// <summary>Fills a <paramref name="width"/>×<paramref name="height"/> view; call in 2D mode before the 3D pass.
+    /// <paramref name="pixels"/> is the size in framebuffer pixels (larger than the view on high-DPI screens).</summary>
+    public void Draw(int width, int height, Vector2 pixels, Quaternion cameraRotation, float fovY, Engine.Material skybox, Vector3 toSun, Vector3 sun)
     {
         var (z, h, g) = Colors(skybox, RenderSettings.Fog, RenderSettings.FogColor);
         var t = MathF.Tan(fovY * MathF.PI / 360f);
-        Set(resolution, new Vector2(width, height));
+        Set(resolution, pixels);
         Set(camRight, Vector3.Transform(Vector3.UnitX, cameraRotation));
         Set(camUp, Vector3.Transform(Vector3.UnitY, cameraRotation));
         Set(camForward, Vector3.Transform(Vector3.UnitZ, cameraRotation));

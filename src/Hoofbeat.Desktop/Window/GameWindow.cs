@@ -87,20 +87,29 @@ public sealed class GameWindow : IDisposable
         Screen.Width = Rl.GetScreenWidth();
         Screen.Height = Rl.GetScreenHeight();
 
+        Clock.BeginPhases();
         o.BeforeStep(world);
         Game.Step(fixedDelta ?? Rl.GetFrameTime());
+        Clock.EndPhase(FrameClock.Phase.Step);
 
         scene.Gather(world, frame, Time.FrameDelta);
         o.AfterStep(world, scene);
+        Clock.EndPhase(FrameClock.Phase.Walk);
 
         r.BeginFrame();
-        r.RenderOffscreen(scene, frame);
         Rl.BeginDrawing();
         r.RenderMain(scene, Screen.Width, Screen.Height, frame);
+        Clock.EndPhase(FrameClock.Phase.Scene3D);
         o.Draw(world, frame);
         r.EndFrame(frame);
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
+        Clock.EndPhase(FrameClock.Phase.Overlay);
         Rl.EndDrawing();
+        Clock.EndPhase(FrameClock.Phase.Present);
+        // Off-screen views (the minimap) are drawn after presenting and shown next frame: sampling a picture the
+        // software rasteriser is still painting would make the whole frame wait for it.
+        r.RenderOffscreen(scene, frame);
+        Clock.EndPhase(FrameClock.Phase.Offscreen);
         Clock.Tick();
         frame++;
     }

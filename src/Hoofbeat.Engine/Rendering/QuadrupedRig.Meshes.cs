@@ -141,7 +141,7 @@ public sealed partial class QuadrupedRig
         var t = s.LegThickness * 0.5f;
         var lower = s.LegLength * (1f - s.KneeShare);
         var hoof = s.Ears == EarStyle.Horse ? HoofShade : Plain;
-        k.Loft([new(0, t * 0.4f, 0), new(0, -lower * 0.7f, 0), new(0, -lower * 0.86f, 0), new(0, -lower * 0.88f, t * 0.1f), new(0, -lower, t * 0.15f)],
+        k.Loft([new(0, t * 0.4f, 0), new(0, -lower * 0.7f, 0), new(0, -lower * 0.84f, 0), new(0, -lower * 0.87f, 0), new(0, -lower, 0)],
                [new(t * 0.72f, t * 0.8f), new(t * 0.55f, t * 0.6f), new(t * 0.6f, t * 0.65f), new(t * 0.72f, t * 0.8f), new(t * 0.8f, t * 0.9f)],
                [Plain, Plain, Plain, hoof, hoof], 6);
         return k.Build("quadruped_leg_lower");

@@ -1,0 +1,78 @@
+using System.Runtime.InteropServices;
+using Hoofbeat.Desktop.Audio;
+using Hoofbeat.Engine;
+
+namespace Hoofbeat.Desktop.Tests.Audio;
+
+/// <summary>
+/// Runs the sound output for real on ALSA's null device (it opens and plays silently, no card needed). Skipped
+/// where there is no ALSA configuration to build the null device on.
+/// </summary>
+public sealed class NullSoundDeviceFactAttribute : FactAttribute
+{
+    public const string SystemConfig = "/usr/share/alsa/alsa.conf";
+
+    public NullSoundDeviceFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists(SystemConfig)) Skip = "needs ALSA (" + SystemConfig + ") for its null device";
+    }
+}
+
+public class AudioOutputTests
+{
+    [DllImport("libc", SetLastError = true)]
+    static extern int setenv(string name, string value, int overwrite);
+
+    static string NullDeviceConfig()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "hoofbeat-alsa-null.conf");
+        File.WriteAllText(path, $"<{NullSoundDeviceFactAttribute.SystemConfig}>\npcm.!default {{ type null }}\n");
+        return path;
+    }
+
+    static AudioClip Tone(float seconds) =>
+        new("tone", Enumerable.Range(0, (int)(22050 * seconds)).Select(i => 0.3f * MathF.Sin(i * 0.05f)).ToArray());
+
+    [NullSoundDeviceFact]
+    public void Sources_start_restart_stop_and_loop_on_the_device()
+    {
+        // The native library reads the variable, so the process environment itself must carry it.
+        setenv("ALSA_CONFIG_PATH", NullDeviceConfig(), 1);
+        using var output = new AudioOutput();
+        Assert.True(output.IsReady, "the null sound device did not open");
+
+        var world = new World { IsolateFaults = false };
+        var source = new SceneObject(world, "Hooves").AddComponent<AudioSource>();
+        source.Clip = Tone(2f);
+        var sources = new List<AudioSource> { source };
+        var mixer = new AudioMixer("test");
+
+        output.Update(sources, mixer);
+        Assert.False(output.IsHeard(source));
+
+        source.Play();
+        output.Update(sources, mixer);
+        Assert.True(output.IsHeard(source));
+
+        source.Stop();
+        output.Update(sources, mixer);
+        Assert.False(output.IsHeard(source));
+
+        source.Play();
+        output.Update(sources, mixer);
+        Assert.True(output.IsHeard(source));
+
+        // A source the scene walk no longer finds (switched off, destroyed) is silenced and forgotten.
+        output.Update([], mixer);
+        Assert.Equal(0, output.VoiceCount);
+
+        var loop = new SceneObject(world, "Loop").AddComponent<AudioSource>();
+        loop.Clip = Tone(0.05f);
+        loop.Loop = true;
+        loop.Play();
+        output.Update([loop], mixer);
+        Thread.Sleep(250);
+        output.Update([loop], mixer);
+        Assert.True(output.IsHeard(loop), "a looping source is replayed when its sound ends");
+    }
+}

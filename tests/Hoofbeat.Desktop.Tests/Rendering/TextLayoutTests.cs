@@ -1,0 +1,41 @@
+using System.Text;
+using Hoofbeat.Desktop.Rendering.Ui;
+
+namespace Hoofbeat.Desktop.Tests.Rendering;
+
+public class TextLayoutTests
+{
+    // Every character 10 pixels wide.
+    static float Measure(ReadOnlySpan<char> s) => s.Length * 10f;
+
+    static string[] Lines(string text, float width) =>
+        TextLayoutCache.Build(text, width, Measure).Lines.Select(l => Encoding.UTF8.GetString(l.Utf8, 0, l.Utf8.Length - 1)).ToArray();
+
+    public static TheoryData<string, float, string[]> Wraps => new()
+    {
+        { "LEVEL : 4", 0, ["LEVEL : 4"] },
+        { "FIND THE LOVER IN VILLAGE JUNGLE.", 120, ["FIND THE", "LOVER IN", "VILLAGE", "JUNGLE."] },
+        { "one two", 70, ["one two"] },
+        { "one two", 69, ["one", "two"] },
+        { "SUPERCALIFRAGILISTIC ok", 100, ["SUPERCALIFRAGILISTIC", "ok"] },
+        { "first line\nsecond", 1000, ["first line", "second"] },
+        { "a\r\nb", 1000, ["a", "b"] },
+        { "trailing   spaces   here", 90, ["trailing", "spaces", "here"] },
+        { "", 100, [""] },
+    };
+
+    [Theory, MemberData(nameof(Wraps))]
+    public void Words_wrap_greedily_and_line_breaks_are_kept(string text, float width, string[] expected) =>
+        Assert.Equal(expected, Lines(text, width));
+
+    [Fact]
+    public void Lines_are_zero_terminated_utf8_with_their_width()
+    {
+        var layout = TextLayoutCache.Build("Über 100 €", 0, Measure);
+        var bytes = layout.Lines[0].Utf8;
+        Assert.Equal(0, bytes[^1]);
+        Assert.Equal("Über 100 €", Encoding.UTF8.GetString(bytes, 0, bytes.Length - 1));
+        Assert.Equal(100f, layout.Lines[0].Width);
+        Assert.Equal(100f, layout.Width);
+    }
+}
