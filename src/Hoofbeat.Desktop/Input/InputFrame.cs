@@ -10,6 +10,7 @@ public struct InputFrame
     public Controls Held, Pressed, Released;
     public Vector2 Pointer;
     public bool PointerHeld, PointerPressed, PointerReleased, PointerMoved, PointerInWindow;
+    public float Wheel;
 
     public readonly bool WasPressed(Controls c) => (Pressed & c) != 0;
     public readonly bool WasReleased(Controls c) => (Released & c) != 0;

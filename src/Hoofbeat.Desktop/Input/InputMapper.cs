@@ -21,6 +21,7 @@ public static class InputMapper
             PointerReleased = !now.MouseLeft && previous.MouseLeft,
             PointerMoved = now.Mouse != previous.Mouse,
             PointerInWindow = now.MouseInWindow,
+            Wheel = now.Wheel,
         };
     }
 

@@ -30,6 +30,7 @@ public static class InputPoller
             Mouse = Rl.GetMousePosition(),
             MouseLeft = Rl.IsMouseButtonDown(MouseButton.Left),
             MouseInWindow = Rl.IsCursorOnScreen(),
+            Wheel = Rl.GetMouseWheelMove(),
             PadConnected = Rl.IsGamepadAvailable(0),
         };
         foreach (var (key, k) in keyTable)

@@ -27,6 +27,8 @@ public struct InputSnapshot
     public Vector2 Mouse;
     public bool MouseLeft;
     public bool MouseInWindow;
+    /// <summary>Wheel notches this frame, positive away from the player.</summary>
+    public float Wheel;
     public bool PadConnected;
     /// <summary>Left stick as the device reports it: x right, y down, −1..1.</summary>
     public Vector2 PadStick;

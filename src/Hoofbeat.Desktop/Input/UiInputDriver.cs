@@ -48,6 +48,22 @@ public sealed class UiInputDriver
         else if (f.PointerMoved) Ui.PointerMove(f.Pointer, MousePointer);
         if (f.PointerReleased) Ui.PointerUp(f.Pointer, MousePointer);
         if (!f.PointerInWindow && !f.PointerHeld) Ui.HoverPosition = null;
+        if (f.Wheel != 0f && f.PointerInWindow) Scroll(f.Pointer, f.Wheel);
+    }
+
+    /// <summary>The wheel scrolls the list under the mouse: a page per notch for paged lists, a tenth otherwise;
+    /// lists that only scroll sideways take the wheel sideways.</summary>
+    void Scroll(Vector2 at, float notches)
+    {
+        for (var t = Ui.HitTest(at)?.Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<ScrollRect>() is not { IsActiveAndEnabled: true } list) continue;
+            if (list.SnapToPages) { list.Page -= Math.Sign(notches); return; }
+            var p = list.NormalizedPosition;
+            var step = -notches * 0.1f;
+            list.NormalizedPosition = list.Vertical ? p with { Y = p.Y + step } : p with { X = p.X + step };
+            return;
+        }
     }
 
     void Steer(Vector2 move)

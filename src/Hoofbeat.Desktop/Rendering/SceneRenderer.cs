@@ -127,11 +127,6 @@ public sealed class SceneRenderer : IDisposable
         var lighting = Lighting(scene.Lights, position);
 
         Rl.ClearBackground(ToRl(cam.Background));
-        if (RenderSettings.Skybox is { } skybox && !cam.Orthographic)
-        {
-            sky.Draw(width, height, pixels, rotation, cam.FieldOfView, skybox, -lighting.LightDirection, lighting.LightColor * 0.8f);
-            counters.DrawCalls++; counters.SetPassCalls++; counters.Vertices += 4; counters.Triangles += 2;
-        }
 
         Rl.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
@@ -144,6 +139,12 @@ public sealed class SceneRenderer : IDisposable
 
         Collect(scene, cam.CullingMask, frustum, position, frame);
         DrawOpaque(scene, frame);
+        if (RenderSettings.Skybox is { } skybox && !cam.Orthographic)
+        {
+            sky.Draw(width, height, pixels, rotation, cam.FieldOfView, skybox, -lighting.LightDirection, lighting.LightColor * 0.8f);
+            counters.DrawCalls++; counters.SetPassCalls++; counters.Vertices += 4; counters.Triangles += 2;
+            lastProgram = 0;
+        }
         DrawTransparent(scene, frame);
         Rlgl.SetCullFace(1);
 

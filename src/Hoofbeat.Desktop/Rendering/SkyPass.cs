@@ -37,7 +37,8 @@ public sealed unsafe class SkyPass : IDisposable
         return (z, h, h * 0.8f);
     }
 
-    /// <summary>Fills a <paramref name="width"/>×<paramref name="height"/> view; call in 2D mode before the 3D pass.
+    /// <summary>Fills what the opaque meshes left of a <paramref name="width"/>×<paramref name="height"/> view: drawn
+    /// after them at the far plane, so covered pixels fail the depth test before the sky shader runs.
     /// <paramref name="pixels"/> is the size in framebuffer pixels (larger than the view on high-DPI screens).</summary>
     public void Draw(int width, int height, Vector2 pixels, Quaternion cameraRotation, float fovY, Engine.Material skybox, Vector3 toSun, Vector3 sun)
     {
@@ -50,9 +51,25 @@ public sealed unsafe class SkyPass : IDisposable
         Set(tanHalf, new Vector2(t * width / MathF.Max(1, height), t));
         Set(zenith, z); Set(horizon, h); Set(ground, g);
         Set(sunDir, toSun); Set(sunColor, sun);
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
         Rl.BeginShaderMode(shader);
-        Rl.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        // z = −1 is the far end of this orthographic range; a hair nearer so it passes against a cleared depth.
+        const float far = -0.99999f;
+        Rlgl.Vertex3f(0, 0, far); Rlgl.Vertex3f(0, height, far); Rlgl.Vertex3f(width, height, far); Rlgl.Vertex3f(width, 0, far);
+        Rlgl.End();
         Rl.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
     }
 
     void Set(int loc, Vector2 v) { if (loc >= 0) Rl.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec2); }

@@ -214,4 +214,29 @@ public class UiInputDriverTests
 
         Assert.Equal(1, clicks.Count);
     }
+
+    [Theory]
+    [InlineData(false, -1f, 0.1f)]
+    [InlineData(false, -3f, 0.3f)]
+    [InlineData(true, -2f, 0.2f)]
+    public void The_wheel_scrolls_the_list_under_the_mouse(bool vertical, float notches, float expected)
+    {
+        var ui = new UiFixture();
+        var view = ui.Control("List", Vector2.Zero, new Vector2(400, 200));
+        var content = ui.Control("Content", Vector2.Zero, vertical ? new Vector2(400, 1200) : new Vector2(1200, 200), view);
+        var list = view.AddComponent<ScrollRect>();
+        list.Content = content.GetComponent<RectTransform>();
+        list.Horizontal = !vertical;
+        list.Vertical = vertical;
+        list.NormalizedPosition = Vector2.Zero;
+        var driver = new UiInputDriver(new UiRoleLookup(ui.World));
+        var at = ui.World.Ui.GetScreenRect(view).Center;
+
+        driver.Apply(new InputFrame { Pointer = at, PointerInWindow = true, Wheel = notches });
+
+        var p = list.NormalizedPosition;
+        Assert.Equal(expected, vertical ? p.Y : p.X, 3);
+        driver.Apply(new InputFrame { Pointer = at + new Vector2(600, 0), PointerInWindow = true, Wheel = notches });
+        Assert.Equal(p, list.NormalizedPosition); // not over the list: nothing moves
+    }
 }
