@@ -131,10 +131,10 @@ public sealed partial class MenuScene
         var (root, panel) = UiKit.Dialog(liveCanvas.Transform, "AllHorsesPanel", "ALL HORSES", new Vector2(1080f, 600f));
         var p = panel.Transform;
         UiKit.Text(p, "Offer", "WATCH 4 VIDEOS AND EVERY HORSE IN THE STABLE IS YOURS!", 46f, UiPalette.Ink, UiKit.Anchor.Center,
-            new Vector2(0f, 110f), new Vector2(900f, 150f), bold: true);
+            new Vector2(0f, 132f), new Vector2(900f, 150f), bold: true);
         for (var i = 0; i < 4; i++)
-            UiKit.Icon(p, "Horse" + i, "horse", UiKit.Anchor.Center, new Vector2(-195f + i * 130f, -20f), 110f, UiPalette.WoodLight);
-        var count = UiKit.Node(p, "Count", UiKit.Anchor.Center, new Vector2(0f, -118f), new Vector2(320f, 70f));
+            UiKit.Icon(p, "Horse" + i, "horse", UiKit.Anchor.Center, new Vector2(-195f + i * 130f, 22f), 100f, UiPalette.WoodLight);
+        var count = UiKit.Node(p, "Count", UiKit.Anchor.Center, new Vector2(0f, -76f), new Vector2(320f, 66f));
         UiKit.Fill(count.Transform, "Back", UiPalette.WoodDeep, radius: 35f);
         counters[5] = UiKit.Label(count.Transform, "Counter5", "0/4", 44f, UiPalette.Cream);
         var watch = UiKit.Button(p, "WatchAllHorsesBtn", "WATCH VIDEO", ButtonStyle.Orange, UiKit.Anchor.Bottom, new Vector2(0f, 40f),
