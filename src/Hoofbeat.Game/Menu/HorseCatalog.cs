@@ -17,14 +17,14 @@ public static class HorseCatalog
 {
     public static readonly IReadOnlyList<HorseEntry> Horses =
     [
-        new("BROWNIE", 0, 0, new(0.45f, 0.28f, 0.15f), new(0.36f, 0.21f, 0.11f), HorseMarking.Plain),
-        new("SNOWFLAKE", 600, 2, new(0.93f, 0.92f, 0.9f), new(0.74f, 0.74f, 0.76f), HorseMarking.Dapple),
-        new("MIDNIGHT", 900, 3, new(0.1f, 0.1f, 0.12f), new(0.2f, 0.2f, 0.24f), HorseMarking.Plain),
-        new("GOLDIE", 1200, 3, new(0.86f, 0.66f, 0.3f), new(0.96f, 0.86f, 0.6f), HorseMarking.Dapple),
-        new("PATCHES", 1500, 4, new(0.55f, 0.3f, 0.16f), new(0.96f, 0.95f, 0.93f), HorseMarking.Pinto),
-        new("ASHES", 2000, 4, new(0.52f, 0.52f, 0.55f), new(0.82f, 0.82f, 0.84f), HorseMarking.Spotted),
-        new("FRECKLES", 2500, 5, new(0.94f, 0.9f, 0.84f), new(0.25f, 0.16f, 0.1f), HorseMarking.Spotted),
-        new("EMBER", 3000, 5, new(0.62f, 0.2f, 0.1f), new(0.98f, 0.97f, 0.95f), HorseMarking.Pinto),
+        new("CHESTNUT", 0, 0, Color.FromHex("#8E4B26"), Color.FromHex("#7A3E1E"), HorseMarking.Plain),
+        new("MIDNIGHT", 600, 2, Color.FromHex("#2B2522"), Color.FromHex("#3A3330"), HorseMarking.Plain),
+        new("SNOWFLAKE", 900, 3, Color.FromHex("#E4DED4"), Color.FromHex("#C9C4BC"), HorseMarking.Dapple),
+        new("PALOMINO", 1200, 3, Color.FromHex("#D9A857"), Color.FromHex("#EFD59A"), HorseMarking.Dapple),
+        new("BAY", 1500, 4, Color.FromHex("#5E321C"), Color.FromHex("#2A1A10"), HorseMarking.Spotted),
+        new("DAPPLE", 2000, 4, Color.FromHex("#9C9C99"), Color.FromHex("#D8D8D4"), HorseMarking.Dapple),
+        new("BUCKSKIN", 2500, 5, Color.FromHex("#C69A5C"), Color.FromHex("#8A6636"), HorseMarking.Spotted),
+        new("PINTO", 3000, 5, Color.FromHex("#F1ECE2"), Color.FromHex("#6A3A1E"), HorseMarking.Pinto),
     ];
 
     public static int Count => Horses.Count;
