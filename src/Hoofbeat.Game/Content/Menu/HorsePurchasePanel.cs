@@ -26,13 +26,11 @@ public static class HorsePurchasePanel
         var ribbon = UiKit.Node(t, "Ribbon", UiKit.Anchor.Top, new Vector2(0f, -110f), new Vector2(700f, 0f));
         UiKit.Ribbon(ribbon.Transform, "Title", "CHOOSE YOUR HORSE", 700f, 100f);
         var back = UiKit.BackButton(t, "HorsePanelBack");
-        ArrowArt.PointLeft(back);
         On(back, panel.BackBtnClicked);
 
-        var prev = UiKit.IconButton(t, "PanelPrevHorseBtn", "arrow", ButtonStyle.Gold, UiKit.Anchor.Left, new Vector2(70f, 90f), 150f);
-        ArrowArt.PointLeft(prev);
+        var prev = UiKit.ArrowButton(t, "PanelPrevHorseBtn", left: true, ButtonStyle.Gold, UiKit.Anchor.Left, new Vector2(70f, 90f), 150f);
         On(prev, panel.PreviousHorse);
-        var next = UiKit.IconButton(t, "PanelNextHorseBtn", "arrow", ButtonStyle.Gold, UiKit.Anchor.Right, new Vector2(-70f, 90f), 150f);
+        var next = UiKit.ArrowButton(t, "PanelNextHorseBtn", left: false, ButtonStyle.Gold, UiKit.Anchor.Right, new Vector2(-70f, 90f), 150f);
         On(next, panel.NextHorse);
 
         var card = UiKit.Panel(t, "HorseCard", UiKit.Anchor.Bottom, new Vector2(0f, 36f), new Vector2(1000f, 300f), PanelStyle.Dark, 40f);

@@ -26,7 +26,6 @@ public sealed partial class MenuScene
         customizationPanel = UiKit.Node(liveCanvas.Transform, "CustomizationPanel");
         var t = customizationPanel.Transform;
         var back = UiKit.BackButton(t, "CustomizeBack");
-        ArrowArt.PointLeft(back);
         UiKit.RectOf(back.SceneObject).AnchoredPosition = new Vector2(40f, -180f);
         On(back, menu.PlayClickSound, CloseCustomization);
 

@@ -25,16 +25,14 @@ public sealed partial class MenuScene
         var t = stablePanel.Transform;
 
         var back = UiKit.BackButton(t, "StableBack");
-        ArrowArt.PointLeft(back);
         UiKit.RectOf(back.SceneObject).AnchoredPosition = new Vector2(40f, -180f);
         On(back, menu.PlayClickSound, menu.StableClose, Hide(stablePanel), ShowAll(homeControls));
         UiKit.Title(t, "StableTitle", "STABLE", 64f, UiKit.Anchor.TopLeft, new Vector2(176f, -184f), new Vector2(500f, 104f),
             UiPalette.Gold, TextAlign.MiddleLeft);
 
-        var prev = UiKit.IconButton(t, "PrevHorseBtn", "arrow", ButtonStyle.Gold, UiKit.Anchor.Left, new Vector2(60f, 0f), 150f);
-        ArrowArt.PointLeft(prev);
+        var prev = UiKit.ArrowButton(t, "PrevHorseBtn", left: true, ButtonStyle.Gold, UiKit.Anchor.Left, new Vector2(60f, 0f), 150f);
         On(prev, menu.PlayClickSound, menu.PreviousHorse);
-        var next = UiKit.IconButton(t, "NextHorseBtn", "arrow", ButtonStyle.Gold, UiKit.Anchor.Right, new Vector2(-60f, 0f), 150f);
+        var next = UiKit.ArrowButton(t, "NextHorseBtn", left: false, ButtonStyle.Gold, UiKit.Anchor.Right, new Vector2(-60f, 0f), 150f);
         On(next, menu.PlayClickSound, menu.NextHorse);
 
         BuildStableCard(t);
