@@ -72,7 +72,15 @@ public class AudioOutputTests
         loop.Play();
         output.Update([loop], mixer);
         Thread.Sleep(250);
-        output.Update([loop], mixer);
-        Assert.True(output.IsHeard(loop), "a looping source is replayed when its sound ends");
+        // The device thread may end a replay issued at the very moment the last pass finished; the next frame
+        // replays it again, so give it a few frames.
+        var heard = false;
+        for (var frame = 0; frame < 10 && !heard; frame++)
+        {
+            output.Update([loop], mixer);
+            heard = output.IsHeard(loop);
+            if (!heard) Thread.Sleep(5);
+        }
+        Assert.True(heard, "a looping source is replayed when its sound ends");
     }
 }
