@@ -9,6 +9,7 @@ public static class Program
     {
         var parsed = GameCommandLine.Parse(args);
         if (parsed.Options is not { } options) return parsed.ExitCode;
+        Engine.Application.DevMode = options.Dev;
         if (options.Headless) return HeadlessRun.Run(options);
         if (DisplayCheck.Problem() is { } problem)
         {

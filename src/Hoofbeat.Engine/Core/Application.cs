@@ -21,6 +21,9 @@ public static class Application
         QuitRequestedEvent?.Invoke();
     }
 
+    /// <summary>Developer mode (the command line's <c>--dev</c>): development overlays show.</summary>
+    public static bool DevMode { get; set; }
+
     /// <summary>Clears the request (a new run in the same process, tests).</summary>
     public static void ResetQuit() => QuitRequested = false;
 }

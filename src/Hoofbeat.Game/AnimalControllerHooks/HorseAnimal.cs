@@ -1,20 +1,45 @@
-// STUB: replaced by the owner of this component
+using Hoofbeat.Engine;
+using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game.Progress;
 using Hoofbeat.Platform;
 
 namespace Hoofbeat.Game;
 
-/// <summary>The player horse's locomotion controller with the game's run operation.</summary>
-public class HorseAnimal : AnimalController
+/// <summary>
+/// The player horse's animal controller with the game's run button: <see cref="HorseRunningBtn"/> switches the
+/// gallop on and off, and while <see cref="running"/> is set the gallop goes at <see cref="RunSpeedMultiplier"/>.
+/// Its activation hook lets a control used at a tutorial stop resume the game.
+/// </summary>
+public partial class HorseAnimal : AnimalController
 {
-    /// <summary>The run button is held or a booster runs.</summary>
+    /// <summary>Makes the gallop about 9 m/s.</summary>
+    public const float RunSpeedMultiplier = 1.55f;
+
+    /// <summary>The run button is held or a booster runs (the companion horse reads it too).</summary>
     public bool running;
 
-    /// <summary>The run-button hint of mode-0 level 8 has been dismissed.</summary>
+    /// <summary>The blinking run hint of mode-0 level 8 has been dismissed by a run press.</summary>
     public static bool runBtnPressed;
 
+    /// <summary>The run operation: the run button's press and release, boosters, and the stamina gauge running dry.</summary>
     public void HorseRunningBtn(bool run)
     {
-        // built with the player horse
         running = run;
+        Running = run;
+        // A run press is the control the tutorial's run stop waits for.
+        if (run && Prefs.GetInt(ProgressKeys.Tutorial) == 0) Time.Scale = 1f;
+        if (Prefs.GetInt(ProgressKeys.SelectedLevel) == 8 && !runBtnPressed)
+        {
+            runBtnPressed = true;
+            if (gameplay.instance?.HorseRunBtn?.GetComponent<AnimationPlayer>() is { } hint) hint.Enabled = false;
+        }
+    }
+
+    protected override void Update()
+    {
+        // The platform's sprint follows the game's flag, whoever set it.
+        Running = running;
+        base.Update();
+        if (running) SpeedMultiplier = RunSpeedMultiplier;
     }
 }

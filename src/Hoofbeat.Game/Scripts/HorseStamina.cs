@@ -1,12 +1,6 @@
-// STUB: replaced by the owner of this component
-using Hoofbeat.Engine;
-
 namespace Hoofbeat.Game;
 
-public partial class HorseStamina : Behaviour
+/// <summary>The level's run stamina gauge; the level controller's own gauge, which a watched refill video fills.</summary>
+public class HorseStamina : StaminaGauge
 {
-    public void AdButtonFunc1()
-    {
-        // built with the level
-    }
 }

@@ -78,4 +78,39 @@ public partial class gameplay
         // built with the in-level controls
         try { Ads_Manager.Instance?.HideLargeBanner(); } catch (Exception) { }
     }
+
+    public void HorseStopEnd()
+    {
+        // built with the in-level controls
+    }
+
+    public void M1L1JumpBtn1()
+    {
+        // built with the in-level controls
+    }
+
+    public void FreeGiftPanelOpen()
+    {
+        // built with the in-level controls
+    }
+
+    public void RelayRace(bool num)
+    {
+        // built with the in-level controls
+    }
+
+    public void RiderOn()
+    {
+        // built with the in-level controls
+    }
+
+    public void RespawnPanelOpen()
+    {
+        // built with the in-level controls
+    }
+
+    public void training()
+    {
+        // built with the in-level controls
+    }
 }

@@ -83,4 +83,15 @@ public partial class gameplay
     {
         // built with the cut-scenes
     }
+
+    public void Level10()
+    {
+        // built with the cut-scenes
+    }
+
+    public IEnumerator CameraSetM3(float amount, float duration)
+    {
+        // built with the cut-scenes
+        yield break;
+    }
 }
