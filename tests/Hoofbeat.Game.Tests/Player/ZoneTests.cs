@@ -1,0 +1,193 @@
+using System.Numerics;
+using Hoofbeat.Engine;
+using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game.Progress;
+
+namespace Hoofbeat.Game.Tests.Player;
+
+public class ZoneTests : PlayerTest
+{
+    static readonly Vector3 Away = new(-20f, 0f, 0f);
+
+    /// <summary>Rides the horse from far away into the origin and lets one more frame pass.</summary>
+    void RideIn(SceneObject horse)
+    {
+        Frames(1);
+        MoveTo(horse, Vector3.Zero);
+        Frames(2);
+    }
+
+    [Fact]
+    public void A_mission_start_writes_its_level_and_pauses_for_the_briefing()
+    {
+        var horse = Horse(Away);
+        var zone = Zone("missionstart1", Vector3.Zero);
+        zone.i = 6;
+        RideIn(horse);
+
+        Assert.Equal(6, Prefs.GetInt(ProgressKeys.SelectedLevel));
+        Assert.Equal(0f, Time.Scale);
+        Assert.True(zone.SceneObject.ActiveSelf, "a start zone stays");
+    }
+
+    [Fact]
+    public void A_checkpoint_switches_off_its_parent()
+    {
+        var horse = Horse(Away);
+        var gate = new SceneObject(World, "Gate");
+        Zone("checkpoint", Vector3.Zero, parent: gate.Transform);
+        RideIn(horse);
+        Assert.False(gate.ActiveSelf);
+    }
+
+    [Fact]
+    public void Lists_apply_only_the_enable_side_for_mud_and_the_zone_goes()
+    {
+        var horse = Horse(Away);
+        var shown = Prop("Exit", false);
+        var kept = Prop("Kept", true);
+        var mud = Zone("MudExit", Vector3.Zero, enable: [shown], disable: [kept]);
+        RideIn(horse);
+        Assert.True(shown.ActiveSelf);
+        Assert.True(kept.ActiveSelf);
+        Assert.False(mud.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_zone_first_switched_on_mid_level_resets_the_shared_counters()
+    {
+        Horse(Away);
+        playercollision.coins_counter = 3;
+        playercollision.num = 2;
+        var late = Zone("enablee", new Vector3(50f, 0f, 0f));
+        late.SceneObject.SetActive(false);
+        Frames(2);
+        Assert.Equal((3, 2), (playercollision.coins_counter, playercollision.num));
+
+        late.SceneObject.SetActive(true);
+        Frames(1);
+        Assert.Equal((0, 0), (playercollision.coins_counter, playercollision.num));
+    }
+
+    [Fact]
+    public void Turn_zones_count_and_switch_off()
+    {
+        var horse = Horse(Away);
+        var turns = new[] { Zone("TurnHorse", new Vector3(0, 0, 0)), Zone("TurnHorse", new Vector3(10, 0, 0)) };
+        Frames(1);
+        MoveTo(horse, new Vector3(0, 0, 0));
+        Frames(2);
+        MoveTo(horse, new Vector3(10, 0, 0));
+        Frames(2);
+        Assert.Equal(2, playercollision.num);
+        Assert.All(turns, t => Assert.False(t.SceneObject.ActiveSelf));
+    }
+
+    // Tutorial keys before the stop (joy, run, jump) → keys after, and whether the stop paused the game.
+    [Theory]
+    [InlineData(0, 0, 0, 1, 0, 0, 0, true)]
+    [InlineData(1, 0, 0, 1, 1, 0, 0, true)]
+    [InlineData(1, 1, 0, 1, 1, 1, 1, false)]
+    [InlineData(1, 1, 1, 1, 1, 1, 0, true)]
+    public void Each_tutorial_stop_does_the_first_step_still_open(int joy, int run, int jump,
+        int joyAfter, int runAfter, int jumpAfter, int tutorialAfter, bool paused)
+    {
+        Prefs.SetInt(ProgressKeys.Tutorial, 0);
+        Prefs.SetInt(ProgressKeys.JoyDemo, joy);
+        Prefs.SetInt(ProgressKeys.RunDemo, run);
+        Prefs.SetInt(ProgressKeys.JumpDemo, jump);
+        var horse = Horse(Away);
+        var hint = Prop("Hint", false);
+        var stop = Zone("tutorial", Vector3.Zero, enable: [hint]);
+        RideIn(horse);
+
+        Assert.Equal((joyAfter, runAfter, jumpAfter, tutorialAfter),
+            (Prefs.GetInt(ProgressKeys.JoyDemo), Prefs.GetInt(ProgressKeys.RunDemo), Prefs.GetInt(ProgressKeys.JumpDemo), Prefs.GetInt(ProgressKeys.Tutorial)));
+        Assert.Equal(paused, Time.Scale == 0f);
+        Assert.False(stop.SceneObject.ActiveSelf);
+        Assert.True(hint.ActiveSelf, "every step applies the lists");
+    }
+
+    [Fact]
+    public void Tutorial_stops_are_inert_once_the_tutorial_is_over()
+    {
+        var horse = Horse(Away);
+        var stop = Zone("tutorial", Vector3.Zero);
+        RideIn(horse);
+        Assert.True(stop.SceneObject.ActiveSelf);
+        Assert.Equal(1f, Time.Scale);
+        Assert.Equal(0, Prefs.GetInt(ProgressKeys.JoyDemo));
+    }
+
+    [Fact]
+    public void One_attack_counts_once_over_all_cages_and_the_second_opens_the_cage()
+    {
+        var door = Prop("Door", true);
+        var cage = Zone("Cage", Vector3.Zero, disable: [door]);
+        var attack = new SceneObject(World, "Attack") { Tag = playercollision.TAG_HorseAttack };
+        attack.AddComponent<BoxCollider>();
+        attack.AddComponent<Rigidbody>().IsKinematic = true;
+        attack.Transform.Position = Away;
+
+        void Touch()
+        {
+            MoveTo(attack, Vector3.Zero);
+            Frames(1);
+            MoveTo(attack, Away);
+            Frames(1);
+        }
+
+        Frames(1);
+        Touch();
+        Touch(); // the same press touching again
+        Assert.Equal(1, cage.attackCount);
+        Assert.True(door.ActiveSelf);
+
+        Level.isAttackOnce = false; // the attack ended
+        Touch();
+        Assert.Equal(2, cage.attackCount);
+        Assert.False(door.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_mode_1_drop_spot_of_levels_5_and_7_applies_its_lists_at_once()
+    {
+        Prefs.SetInt(ProgressKeys.SelectedLevel2, 5);
+        var pick = new SceneObject(World, "Pick") { Tag = playercollision.TAG_Pick };
+        pick.AddComponent<SphereCollider>().IsTrigger = true;
+        pick.AddComponent<Rigidbody>().IsKinematic = true;
+        pick.Transform.Position = Away;
+        var shown = Prop("Foal", false);
+        Zone("DropObject", Vector3.Zero, enable: [shown]);
+        Frames(1);
+        MoveTo(pick, Vector3.Zero);
+        Frames(1);
+        Assert.True(shown.ActiveSelf);
+        Assert.Empty(Level.tempEnable);
+    }
+
+    [Fact]
+    public void A_pick_spot_queues_its_lists_for_the_carry_task_and_leaving_hides_the_button()
+    {
+        var pick = new SceneObject(World, "Pick") { Tag = playercollision.TAG_Pick };
+        pick.AddComponent<SphereCollider>().IsTrigger = true;
+        pick.AddComponent<Rigidbody>().IsKinematic = true;
+        pick.Transform.Position = Away;
+        Level.pickBtnObj = Prop("PickBtn", false);
+        var drop = Prop("DropSpot", false);
+        var spot = Zone("PickUpObject", Vector3.Zero, enable: [drop]);
+        spot.L8PosChange = true;
+        Frames(1);
+        MoveTo(pick, Vector3.Zero);
+        Frames(1);
+        Assert.Equal(new[] { drop }, Level.tempEnable);
+        Assert.False(drop.ActiveSelf);
+        Assert.Same(spot.SceneObject, Level.objPicked);
+        Assert.True(Level.pickBtnObj.ActiveSelf);
+        Assert.True(Level.L8PosChange);
+
+        MoveTo(pick, Away);
+        Frames(1);
+        Assert.False(Level.pickBtnObj.ActiveSelf);
+    }
+}
