@@ -43,12 +43,6 @@ public partial class gameplay : Behaviour
     public HorseAnimal? HorseScript;
     public bool levelcompleted, playingHurdleLvl;
 
-    protected override void OnCreate()
-    {
-        Time.Scale = 1f;
-        instance = this;
-    }
-
     /// <summary>The hurdle index while a hurdle level is played (the static, read under its short name).</summary>
     int Hurdle => currentLevelMode1HudleLevels;
 }
