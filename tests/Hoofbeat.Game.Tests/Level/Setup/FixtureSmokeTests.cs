@@ -1,0 +1,19 @@
+using Hoofbeat.Engine;
+
+namespace Hoofbeat.Game.Tests.Level.Setup;
+
+public class FixtureSmokeTests
+{
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 4)]
+    [InlineData(2, 7)]
+    public void A_complete_fixture_sets_up_without_a_single_missing_reference(int mode, int level)
+    {
+        using var f = new LevelFixture(mode, level);
+        f.Begin();
+        f.Run(0.6f);
+        Assert.Equal(Array.Empty<string>(), f.Logged(LogLevel.Warning));
+        Assert.Empty(f.Logged(LogLevel.Error));
+    }
+}
