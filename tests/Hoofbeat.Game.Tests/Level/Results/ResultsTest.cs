@@ -91,6 +91,10 @@ public abstract class ResultsTest : AdsTest
                 _ = new SceneObject(World, "Mission", G.mode1Levels[i].Transform);
             }
         }
+        // The level's own start runs in the first frame; these tests stand past its set-up, on the result side.
+        World.Step(Frame);
+        G.CancelInvoke(nameof(gameplay.SubStart));
+        G.CancelInvoke(nameof(gameplay.HorseSelection));
         return G;
     }
 
