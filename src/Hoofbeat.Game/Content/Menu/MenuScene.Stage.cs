@@ -22,8 +22,8 @@ public sealed partial class MenuScene
         RenderSettings.AmbientLight = new Color(0.5f, 0.48f, 0.46f);
 
         var cam = new SceneObject(world, "MenuCamera");
-        cam.Transform.Position = new Vector3(0f, 1.75f, -5.6f);
-        cam.Transform.LookAt(new Vector3(0f, 1.12f, 0f));
+        cam.Transform.Position = new Vector3(0f, 1.7f, -5.0f);
+        cam.Transform.LookAt(new Vector3(0f, 1.1f, 0f));
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 40f;
         camera.Background = SkyColor;
@@ -44,9 +44,9 @@ public sealed partial class MenuScene
     void BuildGround(Transform stage)
     {
         Prop(stage, "Meadow", Shapes.Disc(), Mat("Grass", "#6AA543"), new Vector3(0f, 0f, 10f), new Vector3(220f, 1f, 220f));
-        Prop(stage, "RingEdge", Shapes.Cylinder(40), Mat("RingWood", "#6E4424"), Vector3.Zero, new Vector3(5.6f, 0.2f, 5.6f));
-        Prop(stage, "RingFloor", Shapes.Cylinder(40), Mat("RingSand", "#D8BF8E"), new Vector3(0f, 0.02f, 0f), new Vector3(5.1f, 0.2f, 5.1f));
-        Prop(stage, "RingCentre", Shapes.Disc(40), Mat("RingInner", "#E6D2A6"), new Vector3(0f, 0.225f, 0f), new Vector3(3.6f, 1f, 3.6f));
+        Prop(stage, "RingEdge", Shapes.Cylinder(40), Mat("RingWood", "#6E4424"), Vector3.Zero, new Vector3(4.8f, 0.2f, 4.8f));
+        Prop(stage, "RingFloor", Shapes.Cylinder(40), Mat("RingSand", "#D8BF8E"), new Vector3(0f, 0.02f, 0f), new Vector3(4.4f, 0.2f, 4.4f));
+        Prop(stage, "RingCentre", Shapes.Disc(40), Mat("RingInner", "#E6D2A6"), new Vector3(0f, 0.225f, 0f), new Vector3(3.1f, 1f, 3.1f));
     }
 
     void BuildBackdrop(Transform stage)
