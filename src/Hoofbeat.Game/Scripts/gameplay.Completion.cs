@@ -43,7 +43,7 @@ public partial class gameplay
                 {
                     Horse.Switch(false);
                     HurdleCutScene();
-                    SendLevelEvent(LevelEvents.ForHurdle(Hurdle, "Completed"));
+                    SendLevelEvent(LevelNaming.Hurdle(Hurdle, "Completed"));
                     return;
                 }
                 EndCutSceneMode2();
@@ -142,7 +142,7 @@ public partial class gameplay
     public void CompletePanelOn()
     {
         if (modeSelected == 0)
-            SendLevelEvent(playHurdleLevel ? LevelEvents.ForHurdle(Hurdle, "Completed") : LevelEvents.ForLevel(0, CurrentLvl1, "Completed"));
+            SendLevelEvent(playHurdleLevel ? LevelNaming.Hurdle(Hurdle, "Completed") : LevelNaming.Level(0, CurrentLvl1, "Completed"));
         if (modeSelected == 2 && CurrentLvl3 == 13) FadeOut();
 
         PreCompletePanel.Switch(true);
@@ -210,7 +210,7 @@ public partial class gameplay
         next.Write.WriteTo(modeSelected);
 
         Invoke(next.ToMenu ? nameof(loadMainMenu) : nameof(LoadGameplay), 3f);
-        SendLevelEvent(LevelEvents.ForLevel(modeSelected, level, "Next"));
+        SendLevelEvent(LevelNaming.Level(modeSelected, level, "Next"));
         mission_accepted = false;
         LevelLoadingPanel.Switch(true);
         ShowInterstitialAd();

@@ -60,9 +60,8 @@ public partial class gameplay
         if (Analytics.instance is not { } analytics) return;
         try
         {
-            analytics.Custom_Analytics_Events(playHurdleLevel
-                ? Level.LevelEvents.ForHurdle(currentLevelMode1HudleLevels, action)
-                : Level.LevelEvents.ForLevel(modeSelected, modeSelected switch { 0 => CurrentLvl1, 1 => CurrentLvl2, _ => CurrentLvl3 }, action));
+            analytics.Custom_Analytics_Events(Level.LevelNaming.Current(ModeName, modeSelected,
+                modeSelected switch { 0 => CurrentLvl1, 1 => CurrentLvl2, _ => CurrentLvl3 }, playHurdleLevel, currentLevelMode1HudleLevels, action));
         }
         catch (Exception) { }
     }

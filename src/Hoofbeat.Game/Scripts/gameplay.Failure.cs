@@ -139,7 +139,7 @@ public partial class gameplay
         var mode = MainMenu.selectedMode;
         currentLevelMode1HudleLevels = HurdleOffer.HurdleIndex(mode, mode == 0 ? CurrentLvl1 : CurrentLvl2, currentLevelMode1HudleLevels);
         playHurdleLevel = true;
-        SendLevelEvent(LevelEvents.ForHurdle(currentLevelMode1HudleLevels, "PlayBtn"));
+        SendLevelEvent(LevelNaming.Hurdle(currentLevelMode1HudleLevels, "PlayBtn"));
         mission_accepted = false;
         LevelLoadingPanel.Switch(true);
         ShowLargeBanner();

@@ -14,10 +14,10 @@ public class CompletionTests : ResultsTest
     public void Two_goals_in_one_frame_pay_once_and_end_once(int mode, int level, int? hurdle, int coins, string completed)
     {
         StartServices();
-        Prefs.SetInt("Coins", 20);
         Level(mode, level, level, hurdle);
+        Prefs.SetInt("Coins", 20);
         G.Invoke(nameof(gameplay.LevelCompleted), 5f);
-        World.Step(Frame);
+        F.World.Step(Frame);
 
         // The level timer runs out in the same frame as the horse reaches the mission end.
         G.LevelCompleted();
@@ -37,6 +37,7 @@ public class CompletionTests : ResultsTest
     {
         StartServices();
         Level(0, 4, 4);
+        G.minicam.SwitchAll(true);
         G.LevelCompleted();
 
         Assert.False(G.Horse!.ActiveSelf);

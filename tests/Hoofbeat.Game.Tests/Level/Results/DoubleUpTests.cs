@@ -45,7 +45,7 @@ public class DoubleUpTests : ResultsTest
         G.DoubleUpreward();
 
         Assert.True(commands.TryGet("ad", out var ad));
-        ad(new CommandContext(World, frames => Run(frames * Frame), Frame), ["finish"]);
+        ad(new CommandContext(F.World, frames => Run(frames * Frame), Frame), ["finish"]);
 
         Assert.Equal(900, Coins);
     }

@@ -86,7 +86,7 @@ public class FailureTests : ResultsTest
         Assert.True(G.LevelLoadingPanel!.ActiveSelf);
         Assert.Equal(1, Sent("Mode1Level5Skip"));
         Assert.Equal(0f, Time.Scale);
-        World.Step(Frame);
+        F.World.Step(Frame);
         Assert.Equal(1f, Time.Scale);
         AssertLoadsAfter(3f - Frame, "Gameplay");
     }

@@ -98,7 +98,7 @@ public class NavigationTests : ResultsTest
     {
         Level(1, 0, 0);
         G.loadMainMenu();
-        World.Step(Frame);
+        F.World.Step(Frame);
         Assert.Equal(["MainMenu"], Loads);
     }
 }
