@@ -38,6 +38,7 @@ public class StepsManager : Behaviour, IStepReceiver
     public int modeselected;
 
     readonly OnceLog log = new();
+    bool pastFinish;
 
     protected override void Start()
     {
@@ -151,7 +152,7 @@ public class StepsManager : Behaviour, IStepReceiver
             case "coin": CoinTaken(zone); break;
             case "Water": isWater = true; break;
             // No footsteps after the finish line.
-            case "missionend": isWater = true; break;
+            case "missionend": isWater = pastFinish = true; break;
             case "Mud": MudEntered(zone); break;
             case "MudExit": MudLeft(); break;
         }
@@ -159,7 +160,8 @@ public class StepsManager : Behaviour, IStepReceiver
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Tag == "Water") isWater = false;
+        // Leaving water that reaches past the finish line must not bring the steps back.
+        if (other.Tag == "Water" && !pastFinish) isWater = false;
     }
 
     void CoinTaken(SceneObject coin)
