@@ -118,7 +118,7 @@ public sealed class LevelFixture : IDisposable
         WireHorseRig();
         WireButtons();
         FillEverythingElse();
-        foreach (var carrier in Level.HorseplayerSfx) carrier.AddComponent<AudioSource>();
+        foreach (var carrier in Level.HorseplayerSfx) carrier.AddComponent<AudioSource>().Clip = Silence(carrier.Name);
     }
 
     /// <summary>Resets the statics that outlive a scene to their values at process start.</summary>
@@ -291,10 +291,13 @@ public sealed class LevelFixture : IDisposable
         {
             var component = Child(name, Root, true).AddComponent(type);
             if (component is AnimationPlayer player) player.PlayAutomatically = false;
+            if (component is AudioSource source) source.Clip = Silence(name);
             return component;
         }
         return null;
     }
+
+    static AudioClip Silence(string name) => new(name, new float[2205]);
 
     /// <summary>A placement point of its own: every spawn and end point lies somewhere else and faces another way.</summary>
     Transform Place(string name)
