@@ -39,7 +39,7 @@ public partial class gameplay
             if (CurrentLvl1 == 8) SetFarClip(100f);
         }
         ForceHorseState();
-        LevelAnalytics(playHurdleLevel ? LevelEvents.ForHurdle(Hurdle, StartAction) : LevelEvents.ForLevel(0, CurrentLvl1, StartAction));
+        LevelAnalytics(playHurdleLevel ? LevelNaming.Hurdle(Hurdle, StartAction) : LevelNaming.Level(0, CurrentLvl1, StartAction));
     }
 
     /// <summary>Starts a mode-1 or mode-1 hurdle mission; the intro clip plays before the controls come back.</summary>
@@ -54,7 +54,7 @@ public partial class gameplay
             PlayClip(Fade, "fadeout");
             CameraSet();
             StartLevelTimer();
-            LevelAnalytics(LevelEvents.ForHurdle(Hurdle, StartAction));
+            LevelAnalytics(LevelNaming.Hurdle(Hurdle, StartAction));
             return;
         }
         Disable(modelBeforeMission);
@@ -75,7 +75,7 @@ public partial class gameplay
         CameraSet();
         Time.Scale = 1f;
         ForceHorseState();
-        LevelAnalytics(LevelEvents.ForLevel(1, CurrentLvl2, StartAction));
+        LevelAnalytics(LevelNaming.Level(1, CurrentLvl2, StartAction));
     }
 
     /// <summary>Accepts and starts the mode-2 mission: the accept button, or the briefing's own 5-second close.</summary>
@@ -92,7 +92,7 @@ public partial class gameplay
         FadeOut();
         EnableAll(minicam);
         ModeTwoStartExtras();
-        LevelAnalytics(LevelEvents.ForLevel(2, CurrentLvl3, StartAction));
+        LevelAnalytics(LevelNaming.Level(2, CurrentLvl3, StartAction));
     }
 
     void ModeTwoStartExtras()

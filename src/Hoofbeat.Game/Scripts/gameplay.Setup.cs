@@ -51,10 +51,7 @@ public partial class gameplay
     }
 
     /// <summary>Chooses the analytics prefix of the mode; an unknown mode keeps the one it has.</summary>
-    public void Anlaytics()
-    {
-        if (modeSelected is >= 0 and <= 2) ModeName = LevelEvents.Prefix(modeSelected);
-    }
+    public void Anlaytics() => ModeName = LevelNaming.ModePrefix(modeSelected) ?? ModeName;
 
     public void HorsePosition(Transform? pos, bool rider)
     {
