@@ -26,6 +26,8 @@ public partial class HorseAnimal : AnimalController
     {
         running = run;
         Running = run;
+        // The gallop's speed applies from the next physics step, not only after the next frame's update.
+        if (run) SpeedMultiplier = RunSpeedMultiplier;
         // A run press is the control the tutorial's run stop waits for.
         if (run && Prefs.GetInt(ProgressKeys.Tutorial) == 0) Time.Scale = 1f;
         if (Prefs.GetInt(ProgressKeys.SelectedLevel) == 8 && !runBtnPressed)

@@ -190,4 +190,22 @@ public class ZoneTests : PlayerTest
         Frames(1);
         Assert.False(Level.pickBtnObj.ActiveSelf);
     }
+
+    [Fact]
+    public void A_booster_gallops_for_4_s_with_the_run_button_taken_away()
+    {
+        var horse = Horse(Away);
+        var animal = horse.AddComponent<HorseAnimal>();
+        Level.HorseRunBtn1 = Prop("RunButton", true).AddComponent<HoldButton>();
+        Zone("Booster", Vector3.Zero);
+        RideIn(horse);
+        Assert.True(animal.running);
+        Assert.False(Level.HorseRunBtn1.Enabled);
+
+        Run(3.9f);
+        Assert.True(animal.running);
+        Run(0.2f);
+        Assert.False(animal.running);
+        Assert.True(Level.HorseRunBtn1.Enabled);
+    }
 }
