@@ -18,9 +18,9 @@ public partial class gameplay
         if (levelcompleted) return;
         levelcompleted = true;
 
-        LevelCompleteSound?.Play();
-        if (timer != null) timer.Enabled = false;
-        if (HorseRB != null) HorseRB.Constraints = RigidbodyConstraints.FreezeAll;
+        Play(LevelCompleteSound);
+        SetEnabled(timer, false);
+        if (!Missing(HorseRB)) HorseRB!.Constraints = RigidbodyConstraints.FreezeAll;
 
         // The coins are paid before any ending plays, so leaving during the ending loses nothing.
         LevelReward(1);
@@ -29,19 +29,19 @@ public partial class gameplay
         {
             case 2:
                 HorseStop(true);
-                if (HorseScript != null) HorseScript.Enabled = false;
-                minicam.At(2).Switch(false);
+                SetEnabled(HorseScript, false);
+                Disable(At(minicam, 2));
                 EndCutSceneMode3();
-                ControlsPanel.Switch(false);
+                Disable(ControlsPanel);
                 CommonAnalytics("Completed");
                 break;
             case 1:
                 HorseStop(true);
-                if (HorseScript != null) HorseScript.Enabled = false;
-                minicam.At(2).Switch(false);
+                SetEnabled(HorseScript, false);
+                Disable(At(minicam, 2));
                 if (playHurdleLevel)
                 {
-                    Horse.Switch(false);
+                    Disable(Horse);
                     HurdleCutScene();
                     SendLevelEvent(LevelNaming.Hurdle(Hurdle, "Completed"));
                     return;
@@ -50,20 +50,20 @@ public partial class gameplay
                 CommonAnalytics("Completed");
                 break;
             case 0:
-                Horse.Switch(false);
-                minicam.At(2).Switch(false);
+                Disable(Horse);
+                Disable(At(minicam, 2));
                 if (playHurdleLevel)
                 {
                     // Mode 0 reports a finished hurdle level when its panel opens.
-                    ControlsPanel.Switch(false);
+                    Disable(ControlsPanel);
                     HurdleCutScene();
                     return;
                 }
                 StartRoutine(nameof(EndCutScene));
-                if (mode1Levels.At(CurrentLvl1) is { } root && root.Transform.ChildCount > 0)
+                if (At(mode1Levels, CurrentLvl1) is { } root && root.Transform.ChildCount > 0)
                     root.Transform.GetChild(0).SceneObject.SetActive(false);
                 if (CurrentLvl1 is 8 or 9) CancelInvoke(nameof(PlaySound));
-                ControlsPanel.Switch(false);
+                Disable(ControlsPanel);
                 CommonAnalytics("Completed");
                 break;
         }
@@ -85,15 +85,15 @@ public partial class gameplay
     {
         var culture = CultureInfo.InvariantCulture;
         string level = pay.Level.ToString(culture), time = pay.Time.ToString(culture), total = pay.Total.ToString(culture);
-        SetRewardText(LevelRewardTxt1, level);
-        SetRewardText(TimeRewardTxt1, time);
-        SetRewardText(TotalRewardTxt1, total);
-        SetRewardText(LevelRewardTxt2, level);
-        SetRewardText(TimeRewardTxt2, time);
-        SetRewardText(TotalRewardTxt2, total);
-        SetRewardText(LevelRewardTxt3, level);
-        SetRewardText(TimeRewardTxt3, time);
-        SetRewardText(TotalRewardTxt3, total);
+        SetText(LevelRewardTxt1, level);
+        SetText(TimeRewardTxt1, time);
+        SetText(TotalRewardTxt1, total);
+        SetText(LevelRewardTxt2, level);
+        SetText(TimeRewardTxt2, time);
+        SetText(TotalRewardTxt2, total);
+        SetText(LevelRewardTxt3, level);
+        SetText(TimeRewardTxt3, time);
+        SetText(TotalRewardTxt3, total);
     }
 
     /// <summary>The double-up button: the payment comes only through the video's reward (<see cref="LevelReward"/> with 2).</summary>
@@ -145,25 +145,25 @@ public partial class gameplay
             SendLevelEvent(playHurdleLevel ? LevelNaming.Hurdle(Hurdle, "Completed") : LevelNaming.Level(0, CurrentLvl1, "Completed"));
         if (modeSelected == 2 && CurrentLvl3 == 13) FadeOut();
 
-        PreCompletePanel.Switch(true);
+        Enable(PreCompletePanel);
         if (modeSelected is 0 or 1 && OfferHurdleLevel(modeSelected == 0 ? CurrentLvl1 : CurrentLvl2))
         {
-            PreCompletePanel.Switch(false);
-            choicePanel.Switch(true);
+            Disable(PreCompletePanel);
+            Enable(choicePanel);
             HideLargeBanner();
         }
         if (PreCompletePanel is { ActiveSelf: true }) CommonAnalytics("PreReward");
 
-        kid1.Switch(false);
-        kid2.Switch(false);
-        endHorse.Switch(false);
+        Disable(kid1);
+        Disable(kid2);
+        Disable(endHorse);
         if (modeSelected == 2)
         {
-            EndingCutSceneHorseAnim?.SceneObject.SetActive(false);
-            Mode3EndHorse1.Switch(false);
-            Mode3EndHorse2.Switch(false);
+            Disable(EndingCutSceneHorseAnim?.SceneObject);
+            Disable(Mode3EndHorse1);
+            Disable(Mode3EndHorse2);
         }
-        DisableGo.SwitchAll(false);
+        DisableAll(DisableGo);
 
         if (!playHurdleLevel) ShowLargeBanner();
         Invoke(nameof(ShowCompAds), 0.5f);
@@ -175,26 +175,26 @@ public partial class gameplay
     public void OnCompletePanelOn()
     {
         if (CurrentLvl3 != 11) return;
-        M3L11H0.Switch(false);
-        M3L11H1.Switch(false);
-        M3L11H2.Switch(false);
+        Disable(M3L11H0);
+        Disable(M3L11H1);
+        Disable(M3L11H2);
     }
 
     /// <summary>From the reward summary to the completion panel, with the strip toward the next hurdle level.</summary>
     public void PreCompContinue()
     {
-        PreCompletePanel.Switch(false);
-        LevelCompletePanel.Switch(true);
+        Disable(PreCompletePanel);
+        Enable(LevelCompletePanel);
         if (modeSelected == 2)
         {
             CommonAnalytics("Continue");
             return;
         }
         if (modeSelected == 1 && CurrentLvl2 == 9) openModeSelection = true;
-        if (modeSelected == 0 && CurrentLvl1 == 9) Mode1CompletePanel.Switch(true);
+        if (modeSelected == 0 && CurrentLvl1 == 9) Enable(Mode1CompletePanel);
 
-        lvlProgress.Switch(true);
-        lvlProgressAnim?.Play(HurdleOffer.ProgressClip(modeSelected == 0 ? CurrentLvl1 : CurrentLvl2));
+        Enable(lvlProgress);
+        PlayClip(lvlProgressAnim, HurdleOffer.ProgressClip(modeSelected == 0 ? CurrentLvl1 : CurrentLvl2));
         CommonAnalytics("Continue");
     }
 
@@ -212,7 +212,7 @@ public partial class gameplay
         Invoke(next.ToMenu ? nameof(loadMainMenu) : nameof(LoadGameplay), 3f);
         SendLevelEvent(LevelNaming.Level(modeSelected, level, "Next"));
         mission_accepted = false;
-        LevelLoadingPanel.Switch(true);
+        Enable(LevelLoadingPanel);
         ShowInterstitialAd();
     }
 
@@ -223,7 +223,7 @@ public partial class gameplay
 
         mission_accepted = false;
         Time.Scale = 1f;
-        LevelLoadingPanel.Switch(true);
+        Enable(LevelLoadingPanel);
         Invoke(nameof(loadMainMenu), 3f);
         ShowInterstitialAd();
         CommonAnalytics("Home");
@@ -237,15 +237,10 @@ public partial class gameplay
         // A new mode's level must open with its briefing, not as a restart of the finished mission.
         mission_accepted = false;
         Time.Scale = 1f;
-        LevelLoadingPanel.Switch(true);
+        Enable(LevelLoadingPanel);
         Invoke(nameof(LoadGameplay), 3f);
         ShowInterstitialAd();
         CommonAnalytics("Next");
-    }
-
-    static void SetRewardText(Text? text, string value)
-    {
-        if (text != null) text.Value = value;
     }
 
 }

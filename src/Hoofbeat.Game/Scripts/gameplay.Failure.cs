@@ -10,10 +10,10 @@ public partial class gameplay
     /// <summary>The player declined the revival: the failure panel, with nothing written.</summary>
     public void LevelFailed()
     {
-        LevelRespawnPanel.Switch(false);
-        LevelFailPanel.Switch(true);
-        DisableGo.SwitchAll(false);
-        if (timer != null) timer.Enabled = false;
+        Disable(LevelRespawnPanel);
+        Enable(LevelFailPanel);
+        DisableAll(DisableGo);
+        SetEnabled(timer, false);
         ShowInterstitialAd();
         ShowLargeBanner();
         CommonAnalytics("Failed");
@@ -24,8 +24,8 @@ public partial class gameplay
     {
         mission_accepted = false;
         Time.Scale = 1f;
-        LevelLoadingPanel.Switch(true);
-        LevelPausePanel.Switch(false);
+        Enable(LevelLoadingPanel);
+        Disable(LevelPausePanel);
         Invoke(nameof(loadMainMenu), 3f);
         ShowInterstitialAd();
         CommonAnalytics("Home");
@@ -42,8 +42,8 @@ public partial class gameplay
         if (modeSelected is 0 or 1 && !HurdleOffer.IsOfferLevel(modeSelected == 0 ? CurrentLvl1 : CurrentLvl2))
             playHurdleLevel = false;
 
-        LevelLoadingPanel.Switch(true);
-        LevelPausePanel.Switch(false);
+        Enable(LevelLoadingPanel);
+        Disable(LevelPausePanel);
         UnlockRules.Restart(modeSelected, UnlockCurrentLvl3).WriteTo(modeSelected);
         Invoke(nameof(LoadGameplay), 3f);
         ShowInterstitialAd();
@@ -64,7 +64,7 @@ public partial class gameplay
     {
         CommonAnalytics("Skip");
         mission_accepted = false;
-        LevelPausePanel.Switch(false);
+        Disable(LevelPausePanel);
 
         if (modeSelected == 2) SkipLevelnew();
         else if (modeSelected is 0 or 1)
@@ -72,7 +72,7 @@ public partial class gameplay
             if (HurdleOffer.Offers(modeSelected, modeSelected == 0 ? CurrentLvl1 : CurrentLvl2, playHurdleLevel))
             {
                 playHurdleLevel = true;
-                choicePanel1.Switch(true);
+                Enable(choicePanel1);
                 HideLargeBanner();
             }
             else
@@ -90,7 +90,7 @@ public partial class gameplay
     public void SkipNormalFlow()
     {
         playHurdleLevel = false;
-        choicePanel1.Switch(false);
+        Disable(choicePanel1);
         SkipLevelnew();
         ShowLargeBanner();
     }
@@ -105,7 +105,7 @@ public partial class gameplay
             case 1: UnlockCurrentLvl2 = Skip(1, CurrentLvl2, UnlockCurrentLvl2); break;
             case 2: UnlockCurrentLvl3 = Skip(2, CurrentLvl3, UnlockCurrentLvl3); break;
         }
-        LevelLoadingPanel.Switch(true);
+        Enable(LevelLoadingPanel);
         Invoke(nameof(LoadGameplay), 3f);
 
         static int Skip(int mode, int level, int unlocked)
@@ -118,16 +118,16 @@ public partial class gameplay
 
     public void ShowChoicePanel()
     {
-        choicePanel.Switch(true);
+        Enable(choicePanel);
         HideLargeBanner();
     }
 
     /// <summary>Declines the hurdle level offered after a completion: back to the reward summary.</summary>
     public void CrossChoicePanel()
     {
-        choicePanel.Switch(false);
+        Disable(choicePanel);
         playHurdleLevel = false;
-        PreCompletePanel.Switch(true);
+        Enable(PreCompletePanel);
         CommonAnalytics("PreReward");
         ShowLargeBanner();
     }
@@ -141,7 +141,7 @@ public partial class gameplay
         playHurdleLevel = true;
         SendLevelEvent(LevelNaming.Hurdle(currentLevelMode1HudleLevels, "PlayBtn"));
         mission_accepted = false;
-        LevelLoadingPanel.Switch(true);
+        Enable(LevelLoadingPanel);
         ShowLargeBanner();
         Invoke(nameof(showInter2), 1f);
         Invoke(nameof(LoadGameplay), 3f);

@@ -1,6 +1,5 @@
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Storage;
-using Hoofbeat.Game.Level;
 
 namespace Hoofbeat.Game.Tests.Level.Results;
 
@@ -37,7 +36,7 @@ public class CompletionTests : ResultsTest
     {
         StartServices();
         Level(0, 4, 4);
-        G.minicam.SwitchAll(true);
+        foreach (var cam in G.minicam) cam.SetActive(true);
         G.LevelCompleted();
 
         Assert.False(G.Horse!.ActiveSelf);
@@ -125,7 +124,7 @@ public class CompletionTests : ResultsTest
         StartServices();
         Level(0, 8, 8);
         Assert.True(G.OfferHurdleLevel(8));
-        G.choicePanel.Switch(true);
+        G.choicePanel!.SetActive(true);
 
         G.CrossChoicePanel();
 

@@ -1,6 +1,5 @@
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Storage;
-using Hoofbeat.Game.Level;
 
 namespace Hoofbeat.Game.Tests.Level.Results;
 
@@ -11,7 +10,7 @@ public class FailureTests : ResultsTest
     {
         StartServices();
         Level(0, 4, 4);
-        G.LevelRespawnPanel.Switch(true);
+        G.LevelRespawnPanel!.SetActive(true);
         var before = Progress();
 
         G.LevelFailed();
@@ -74,7 +73,7 @@ public class FailureTests : ResultsTest
         StartServices();
         Level(0, 4, 4);
         gameplay.mission_accepted = true;
-        G.LevelPausePanel.Switch(true);
+        G.LevelPausePanel!.SetActive(true);
         Time.Scale = 0f;
 
         G.SkipLevelBtn();
