@@ -348,6 +348,8 @@ public partial class MainMenu
         timer = StoreOffers.HappyHorseSeconds;
         timerActive = true;
         StartTirednessCountdown();
+        // Show the full ten minutes at once rather than the old 00:00 until the first tick.
+        UpdateTimerText();
         TiredHorseBtn?.SetActive(false);
         HappyHorseBtn?.SetActive(true);
         tiredpanel.SetActive(false);

@@ -14,30 +14,38 @@ public sealed partial class MenuScene
 
     void BuildRewards()
     {
-        var daily = PopUp(liveCanvas, "DailyRewardPanel", "DAILY REWARD", "DailyRewardClose", new Vector2(1440f, 780f), out var dailyClose);
+        var daily = PopUp(liveCanvas, "DailyRewardPanel", "DAILY REWARD", "DailyRewardClose", new Vector2(1440f, 700f), out var dailyClose);
         var dailyPanel = daily.Transform.Find("Panel")!;
         UiKit.Text(dailyPanel, "Hint", "A NEW GIFT EVERY 24 HOURS", 34f, UiPalette.Muted, UiKit.Anchor.Top, new Vector2(0f, -96f),
             new Vector2(1000f, 50f), bold: true);
         var calendar = daily.AddComponent<DailyReward>();
         calendar.mainmenu = menu;
-        DayCells(dailyPanel, calendar, RewardCalendars.Daily, new Vector2(0f, -40f));
+        DayCells(dailyPanel, calendar, RewardCalendars.Daily, new Vector2(0f, -50f));
         var openDaily = SideButton(left: false, "DailyBtn", "DAILY", "gift", ButtonStyle.Gold);
         On(openDaily, menu.PlayClickSound, Show(daily));
         On(dailyClose, menu.PlayClickSound, Hide(daily));
 
-        var welcome = PopUp(liveCanvas, "DailyrewardNewPanel", "WELCOME GIFTS", "DailyNewClose", new Vector2(1240f, 780f), out var welcomeClose);
+        var welcome = PopUp(liveCanvas, "DailyrewardNewPanel", "WELCOME GIFTS", "DailyNewClose", new Vector2(1240f, 720f), out var welcomeClose);
         menu.DailyrewardNewPanel = welcome;
         var welcomePanel = welcome.Transform.Find("Panel")!;
         var gifts = welcome.AddComponent<DailyRewardnew>();
         gifts.mainmenu = menu;
-        DayCells(welcomePanel, gifts, RewardCalendars.Welcome, new Vector2(0f, -10f));
-        var next = UiKit.Box(welcomePanel, "NextGift", UiPalette.WoodDeep.WithAlpha(0.85f), UiKit.Anchor.Top, new Vector2(0f, -86f),
-            new Vector2(560f, 64f), 32f);
+        DayCells(welcomePanel, gifts, RewardCalendars.Welcome, new Vector2(0f, -40f));
+
+        var row = UiKit.Node(welcomePanel, "NextGift", UiKit.Anchor.Top, new Vector2(0f, -90f), new Vector2(640f, 64f));
+        var next = UiKit.Box(row.Transform, "Countdown", UiPalette.WoodDeep.WithAlpha(0.85f), UiKit.Anchor.Center, Vector2.Zero, new Vector2(640f, 64f), 32f);
         UiKit.Icon(next.Transform, "Icon", "timer", UiKit.Anchor.Left, new Vector2(14f, 0f), 48f);
+        UiKit.Text(next.Transform, "Caption", "NEXT GIFT IN", 30f, UiPalette.Gold, UiKit.Anchor.Left, new Vector2(76f, 0f), new Vector2(250f, 56f),
+            TextAlign.MiddleLeft, bold: true);
         var countdown = next.SceneObject.AddComponent<DailyTimerManager>();
-        countdown.timerText = UiKit.Label(next.Transform, "timerText", "", 36f, UiPalette.Cream);
-        UiKit.RectOf(countdown.timerText.SceneObject).OffsetMin = new Vector2(70f, 0f);
+        countdown.timerText = UiKit.Text(next.Transform, "timerText", "", 36f, UiPalette.Cream, UiKit.Anchor.Right, new Vector2(-30f, 0f),
+            new Vector2(260f, 56f), TextAlign.MiddleRight, bold: true);
         gifts.countdown = countdown;
+        var ready = UiKit.Title(row.Transform, "Ready", "A GIFT IS WAITING FOR YOU!", 38f, UiKit.Anchor.Center, Vector2.Zero, new Vector2(900f, 64f), UiPalette.GreenDark);
+        var switcher = row.AddComponent<CalendarCountdownRow>();
+        switcher.calendar = gifts;
+        switcher.countdown = next.SceneObject;
+        switcher.ready = ready.Transform.Parent!.SceneObject;
         On(welcomeClose, menu.DailyrewardStop);
 
         BuildSpinWheel();

@@ -68,18 +68,19 @@ public sealed partial class MenuScene
             new Vector2(440f, 150f), "wheel", 72f);
         wheel.spinButton = spin;
         var again = UiKit.Button(side.Transform, "SpinAgainBtn", "SPIN AGAIN", ButtonStyle.Orange, UiKit.Anchor.Bottom, new Vector2(0f, 120f),
-            new Vector2(440f, 150f), "video", 52f);
+            new Vector2(480f, 150f), "video", 50f);
         again.SceneObject.SetActive(false);
         wheel.adTagBtn = again;
         // The wheel itself listens to both buttons; the scene adds only the click sound.
         On(spin, menu.PlayClickSound);
         On(again, menu.PlayClickSound);
 
-        var prize = UiKit.Box(panel, "PrizePanel", UiPalette.GoldDark, UiKit.Anchor.Bottom, new Vector2(0f, 30f), new Vector2(1200f, 120f), 40f);
+        // The wheel's own prize pop-up covers the hints for five seconds.
+        var prize = UiKit.Box(side.Transform, "PrizePanel", UiPalette.GoldDark, UiKit.Anchor.Top, new Vector2(0f, 0f), new Vector2(540f, 280f), 40f);
         UiKit.Fill(prize.Transform, "Face", UiPalette.Gold, inset: 6f, radius: 34f);
-        UiKit.Icon(prize.Transform, "Star", "star", UiKit.Anchor.Left, new Vector2(24f, 0f), 84f, UiPalette.Cream);
-        wheel.AcknowledgeTxt = UiKit.Label(prize.Transform, "AcknowledgeTxt", "", 40f, UiPalette.Ink);
-        UiKit.RectOf(wheel.AcknowledgeTxt.SceneObject).OffsetMin = new Vector2(110f, 0f);
+        UiKit.Icon(prize.Transform, "Star", "star", UiKit.Anchor.Top, new Vector2(0f, -16f), 90f, UiPalette.Cream);
+        wheel.AcknowledgeTxt = UiKit.Text(prize.Transform, "AcknowledgeTxt", "", 38f, UiPalette.Ink, UiKit.Anchor.Bottom, new Vector2(0f, 20f),
+            new Vector2(500f, 150f), bold: true);
         wheel.AcknowledgePanel = prize.SceneObject;
         prize.SceneObject.SetActive(false);
 

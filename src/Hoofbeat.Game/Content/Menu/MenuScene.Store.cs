@@ -29,12 +29,9 @@ public sealed partial class MenuScene
         menu.StorePack2 = BuildCoinsPage(pages.Transform);
         menu.StorePack2.SetActive(false);
 
-        // With two pages either arrow shows the other one.
+        // Two pages: the one arrow shows the other page.
         var next = UiKit.IconButton(store.Transform, "StoreNextBtn", "arrow", ButtonStyle.Gold, UiKit.Anchor.Right, new Vector2(-24f, -40f), 110f);
-        var previous = UiKit.IconButton(store.Transform, "StorePrevBtn", "arrow", ButtonStyle.Gold, UiKit.Anchor.Left, new Vector2(24f, -40f), 110f);
-        previous.SceneObject.Transform.Find("Face/Icon")!.LocalScale = new Vector3(-1f, 1f, 1f);
         On(next, menu.StoreNextBtn);
-        On(previous, menu.StoreNextBtn);
 
         var privacy = UiKit.Button(store.Transform, "PrivacyLink", "PRIVACY POLICY", ButtonStyle.Parchment, UiKit.Anchor.BottomLeft,
             new Vector2(40f, 24f), new Vector2(360f, 76f), fontSize: 30f);
@@ -62,26 +59,35 @@ public sealed partial class MenuScene
 
         var pack1 = PackCardAt(page.Transform, "Pack1", -560f, "ACCESSORY PACK", "3 NEW ITEMS", UiPalette.Orange);
         var art1 = pack1.Transform.Find("Art")!;
-        UiKit.Icon(art1, "Saddle", "saddle", UiKit.Anchor.Center, new Vector2(-100f, 30f), 150f, Color.FromHex(MenuArt.SaddleColors[3]));
-        UiKit.Icon(art1, "Eye", "eye", UiKit.Anchor.Center, new Vector2(105f, 45f), 120f, Color.FromHex(MenuArt.EyeColors[4]));
-        UiKit.Icon(art1, "Leg", "leg", UiKit.Anchor.Center, new Vector2(10f, -70f), 110f, Color.FromHex(MenuArt.LegColors[3]));
-        (menu.pack1unlock, menu.pack1lock) = PackFaces(pack1.Transform, out var get1);
+        PackItem(art1, "Saddle", "saddle", new Vector2(-140f, 40f), Color.FromHex(MenuArt.SaddleColors[3]));
+        PackItem(art1, "Eye", "eye", new Vector2(0f, 40f), Color.FromHex(MenuArt.EyeColors[4]));
+        PackItem(art1, "Leg", "leg", new Vector2(140f, 40f), Color.FromHex(MenuArt.LegColors[3]));
+        UiKit.Title(art1, "Plus", "SADDLE + EYE + LEGS", 30f, UiKit.Anchor.Bottom, new Vector2(0f, 24f), new Vector2(420f, 44f));
+        (menu.pack1unlock, menu.pack1lock) = PackFaces(pack1.Transform, "Pack1Btn", out var get1);
         On(get1, menu.PlayClickSound, menu.Pack1);
 
         var pack2 = PackCardAt(page.Transform, "Pack2", 0f, "HORSE PACK", "NEW HORSE: " + MenuArt.CoatNames[1], UiPalette.Sky);
         UiKit.Icon(pack2.Transform.Find("Art")!, "Horse", "horse", UiKit.Anchor.Center, new Vector2(0f, -4f), 230f, MenuArt.Mane(1).WithAlpha(1f));
-        (menu.pack2unlock, menu.pack2lock) = PackFaces(pack2.Transform, out var get2);
+        (menu.pack2unlock, menu.pack2lock) = PackFaces(pack2.Transform, "Pack2Btn", out var get2);
         On(get2, menu.PlayClickSound, menu.Pack2);
 
         var pack3 = PackCardAt(page.Transform, "Pack3", 560f, "ALL MODES", "ADVENTURE + CHAMPION", Color.FromHex("#7A4EA6"));
         var art3 = pack3.Transform.Find("Art")!;
         UiKit.Icon(art3, "Run", "run", UiKit.Anchor.Center, new Vector2(-95f, 0f), 150f, UiPalette.Cream);
         UiKit.Icon(art3, "Trophy", "trophy", UiKit.Anchor.Center, new Vector2(95f, 0f), 150f);
-        (menu.pack3unlock, menu.pack3lock) = PackFaces(pack3.Transform, out var get3);
+        (menu.pack3unlock, menu.pack3lock) = PackFaces(pack3.Transform, "UnlockAllModesBtn", out var get3);
         menu.unlockAllModesBtn = get3.SceneObject;
         counters[2] = CounterChip(get3.SceneObject.Transform, "0/2");
         On(get3, menu.PlayClickSound, menu.Pack3);
         return page;
+    }
+
+    /// <summary>One item of a pack on a light tile, so dark items read on the coloured art.</summary>
+    static void PackItem(Transform art, string name, string icon, Vector2 at, Color color)
+    {
+        var tile = UiKit.Box(art, name, UiPalette.WoodDeep.WithAlpha(0.3f), UiKit.Anchor.Center, at, new Vector2(128f, 128f), 24f);
+        UiKit.Fill(tile.Transform, "Face", UiPalette.Parchment, inset: 5f, radius: 20f);
+        UiKit.Icon(tile.Transform, "Icon", icon, UiKit.Anchor.Center, Vector2.Zero, 100f, color);
     }
 
     static SceneObject PackCardAt(Transform page, string name, float x, string title, string line, Color art)
@@ -95,10 +101,10 @@ public sealed partial class MenuScene
     }
 
     /// <summary>A pack's offer face (a video button) and its completed face ("OWNED"), in the same place.</summary>
-    static (SceneObject Offer, SceneObject Done) PackFaces(Transform card, out Button get)
+    static (SceneObject Offer, SceneObject Done) PackFaces(Transform card, string buttonName, out Button get)
     {
         var offer = UiKit.Node(card, "Offer", UiKit.Anchor.Bottom, new Vector2(0f, 40f), new Vector2(400f, 120f));
-        get = UiKit.Button(offer.Transform, "GetBtn", "FREE", ButtonStyle.Orange, UiKit.Anchor.Center, Vector2.Zero, new Vector2(360f, 116f),
+        get = UiKit.Button(offer.Transform, buttonName, "FREE", ButtonStyle.Orange, UiKit.Anchor.Center, Vector2.Zero, new Vector2(360f, 116f),
             "video", 52f);
         var done = UiKit.Box(card, "Owned", UiPalette.GreenDark, UiKit.Anchor.Bottom, new Vector2(0f, 44f), new Vector2(360f, 110f), 32f).SceneObject;
         var face = UiKit.Fill(done.Transform, "Face", UiPalette.Green.WithAlpha(0.55f), inset: 6f, radius: 28f);
@@ -177,7 +183,7 @@ public sealed partial class MenuScene
             UiKit.Icon(art.Transform, "Coin", "coin", UiKit.Anchor.Center, new Vector2(90f, -30f), 110f);
         }
         else UiKit.Icon(art.Transform, "Coin", "coin", UiKit.Anchor.Center, Vector2.Zero, 170f);
-        var line = withHorse ? "100 COINS + " + MenuArt.CoatNames[2] : "100 COINS";
+        var line = withHorse ? "HORSE + 100 COINS" : "100 COINS";
         UiKit.Text(face.Transform, "Line", line, 34f, UiPalette.Ink, UiKit.Anchor.Top, new Vector2(0f, -240f), new Vector2(360f, 50f), bold: true);
         UiKit.Text(face.Transform, "Need", "2 VIDEOS", 30f, UiPalette.Muted, UiKit.Anchor.Top, new Vector2(0f, -292f), new Vector2(360f, 44f), bold: true);
         return face;

@@ -42,7 +42,7 @@ public static class SpinWheelRig
         return disc;
     }
 
-    // A 2 × 2 square in the xy plane, wound both ways so it shows from either side; uv (0, 0) is the picture's top left.
+    // A 2 × 2 square in the xy plane, wound both ways so it shows from either side; the picture's first row is at v = 1.
     static Mesh TwoSidedQuad()
     {
         var mesh = new Mesh
@@ -50,7 +50,7 @@ public static class SpinWheelRig
             Name = "SpinWheelQuad",
             Vertices = [new(-1f, 1f, 0f), new(1f, 1f, 0f), new(1f, -1f, 0f), new(-1f, -1f, 0f)],
             Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
-            Uvs = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)],
+            Uvs = [new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f)],
             Indices = [0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2],
         };
         mesh.RecalculateBounds();
