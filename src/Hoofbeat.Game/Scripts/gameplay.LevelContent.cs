@@ -26,7 +26,7 @@ public partial class gameplay
         angle = 0;
         if (index < 0 || index >= table.Length)
         {
-            if (reportedMissing.Add($"{what}[{index}]")) Log.Warning($"gameplay: {what}[{index}] is outside the {table.Length} entries; skipped");
+            Report($"{what}[{index}]", $"is outside the {table.Length} entries");
             return false;
         }
         angle = table[index];

@@ -39,7 +39,7 @@ public partial class gameplay
             if (CurrentLvl1 == 8) SetFarClip(100f);
         }
         ForceHorseState();
-        LevelAnalytics(playHurdleLevel ? LevelNaming.Hurdle(Hurdle, StartAction) : LevelNaming.Level(0, CurrentLvl1, StartAction));
+        SendLevelEvent(playHurdleLevel ? LevelNaming.Hurdle(Hurdle, StartAction) : LevelNaming.Level(0, CurrentLvl1, StartAction));
     }
 
     /// <summary>Starts a mode-1 or mode-1 hurdle mission; the intro clip plays before the controls come back.</summary>
@@ -54,7 +54,7 @@ public partial class gameplay
             PlayClip(Fade, "fadeout");
             CameraSet();
             StartLevelTimer();
-            LevelAnalytics(LevelNaming.Hurdle(Hurdle, StartAction));
+            SendLevelEvent(LevelNaming.Hurdle(Hurdle, StartAction));
             return;
         }
         Disable(modelBeforeMission);
@@ -75,7 +75,7 @@ public partial class gameplay
         CameraSet();
         Time.Scale = 1f;
         ForceHorseState();
-        LevelAnalytics(LevelNaming.Level(1, CurrentLvl2, StartAction));
+        SendLevelEvent(LevelNaming.Level(1, CurrentLvl2, StartAction));
     }
 
     /// <summary>Accepts and starts the mode-2 mission: the accept button, or the briefing's own 5-second close.</summary>
@@ -92,7 +92,7 @@ public partial class gameplay
         FadeOut();
         EnableAll(minicam);
         ModeTwoStartExtras();
-        LevelAnalytics(LevelNaming.Level(2, CurrentLvl3, StartAction));
+        SendLevelEvent(LevelNaming.Level(2, CurrentLvl3, StartAction));
     }
 
     void ModeTwoStartExtras()
@@ -238,13 +238,5 @@ public partial class gameplay
     void SetOrbitAngle(float degrees)
     {
         if (!Missing(cameraRig)) cameraRig!.XAxisValue = degrees;
-    }
-
-    /// <summary>Sends a level event when the analytics service exists; a failure never stops the level.</summary>
-    void LevelAnalytics(string eventName)
-    {
-        if (Analytics.instance is not { } analytics) return;
-        try { analytics.Custom_Analytics_Events(eventName); }
-        catch (Exception e) { Log.Warning($"gameplay: analytics event {eventName} not sent: {e.Message}"); }
     }
 }

@@ -12,24 +12,30 @@ public partial class gameplay
     /// <summary>True (and reported once) when <paramref name="reference"/> is not set or destroyed.</summary>
     private bool Missing(object? reference, [CallerArgumentExpression(nameof(reference))] string what = "")
     {
-        if (reference is null or Component { IsAlive: false } or SceneObject { IsDestroyed: true })
-        {
-            if (reportedMissing.Add(what)) Log.Warning($"gameplay: {what} is not set; skipped");
-            return true;
-        }
-        return false;
+        if (!IsGone(reference)) return false;
+        Report(what, "is not set");
+        return true;
     }
 
     /// <summary>The entry at <paramref name="index"/>, or null (reported once) when the array is too short or the entry unset.</summary>
     private T? At<T>(T[]? array, int index, [CallerArgumentExpression(nameof(array))] string what = "") where T : class
     {
-        var key = $"{what}[{index}]";
-        if (array == null || index < 0 || index >= array.Length)
+        if (array != null && (uint)index < (uint)array.Length)
         {
-            if (reportedMissing.Add(key)) Log.Warning($"gameplay: {key} is outside the {array?.Length ?? 0} entries; skipped");
+            var item = array[index];
+            if (!IsGone(item)) return item;
+            Report($"{what}[{index}]", "is not set");
             return null;
         }
-        return Missing(array[index], key) ? null : array[index];
+        Report($"{what}[{index}]", $"is outside the {array?.Length ?? 0} entries");
+        return null;
+    }
+
+    static bool IsGone(object? reference) => reference is null or Component { IsAlive: false } or SceneObject { IsDestroyed: true };
+
+    private void Report(string what, string problem)
+    {
+        if (reportedMissing.Add(what)) Log.Warning($"gameplay: {what} {problem}; skipped");
     }
 
     private void SetOn(SceneObject? obj, bool active, [CallerArgumentExpression(nameof(obj))] string what = "")
