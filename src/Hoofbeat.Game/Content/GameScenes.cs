@@ -13,5 +13,6 @@ public static class GameScenes
     {
         world.Scenes.Register(Splash, SplashScene.Build);
         world.Scenes.Register(MainMenu, Menu.MenuScene.Build);
+        world.Scenes.Register(Gameplay, Level.LevelScene.Build);
     }
 }

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Hoofbeat.Engine;
+using Hoofbeat.Platform;
+
+namespace Hoofbeat.Game.Content.Level;
+
+/// <summary>Camera priorities: a cut-scene camera beats the player camera, which beats the spare riding view.</summary>
+public static class CameraKit
+{
+    public const int CutScenePriority = 30, PlayerPriority = 20, RidingPriority = 10;
+
+    public static void CutScene(Camera cam)
+    {
+        cam.Priority = CutScenePriority;
+        cam.FieldOfView = 45f;
+        cam.FarClip = Environment.FarClip;
+        cam.CullingMask = WorldLayers.AllButMinimap;
+        cam.Background = Environment.HazeColor;
+    }
+}
+
+/// <summary>Keeps its object turned toward a target (ending and intro cameras that move on a clip).</summary>
+public sealed class LookAtTarget : Behaviour
+{
+    public Transform? Target;
+    public Vector3 Offset = new(0f, 1.2f, 0f);
+
+    protected override void LateUpdate()
+    {
+        if (Target is { IsAlive: true } t) Transform.LookAt(t.Position + Offset);
+    }
+}
+
+/// <summary>
+/// The riding rig (<c>cameraRig</c> following the horse, its <c>playerCam</c> and the spare riding view that is
+/// ending camera 4), the ending cameras 1–13 at their levels' end sites, the always-active legacy player of the
+/// mode-1 endings with its child camera, and the minimap camera drawing into the minimap picture.
+/// </summary>
+public sealed class LevelCameras(WorldKit kit)
+{
+    public const string MinimapSlotName = "minimap";
+    public static readonly RenderTargetSlot MinimapSlot = new(MinimapSlotName, 256, 256);
+
+    public FreeLookCameraRig Rig = null!;
+    public SceneObject PlayerCam = null!, RidingCam = null!, Minimap = null!, Mode2Camera = null!;
+    public AnimationPlayer Mode2Player = null!;
+    public readonly SceneObject[] Ending = new SceneObject[14];
+    public readonly AnimationClip[] Mode2Clips = new AnimationClip[10];
+
+    /// <summary>End sites of the mode-0 endings by camera index, with where each camera stands.</summary>
+    static readonly (int Index, Vector3 At, Vector3 Look)[] Sites =
+    [
+        (1, new(245f, 2.5f, -250f), new(245f, 1f, -241f)),      // mode 0 L4, inside the stable facing the door
+        (2, new(-35f, 2f, 232f), new(-45f, 0.8f, 228f)),        // mode 0 L5, crop edge
+        (3, new(-244f, 2.5f, -104f), new(-250f, 0.8f, -112f)),  // mode 0 L0, grazing meadow
+        (5, new(160f, 4f, -70f), new(150f, 0.8f, -80f)),        // mode 1 L1, the herd pen
+        (6, new(-133f, 4.5f, 255f), new(-150f, 1f, 246f)),      // mode 0 L1, the lookout
+        (7, new(-80f, 3f, -70f), new(-110f, 0f, -82f)),         // mode 0 L2, back over the lake
+        (8, new(72f, 2.5f, 150f), new(65f, 1f, 160f)),          // mode 0 L6, outside the shed
+        (9, new(250f, 3f, -52f), new(258f, 1f, -60f)),          // mode 0 L7, the dock
+        (10, new(-100f, 4f, 248f), new(-115f, 0.8f, 258f)),     // mode 2 L10, the pasture
+        (11, new(-60f, 8f, 60f), new(-78f, 0.8f, 75f)),         // mode 2 L13, the chute finish
+        (12, new(10f, 4f, 85f), new(0f, 0.8f, 75f)),            // mode 2 L14, the farm-gate arch
+        (13, new(200f, 38f, 270f), new(210f, 34f, 280f)),       // mode 2 L17, the summit
+    ];
+
+    public void Build(HorseRig horse)
+    {
+        var world = kit.World;
+        var rigObj = new SceneObject(world, "cameraRig");
+        Rig = rigObj.AddComponent<FreeLookCameraRig>();
+        Rig.Follow = horse.Horse.Transform;
+        Rig.FieldOfView = 40f;
+        Rig.FarClip = Environment.FarClip;
+        Rig.YAxisValue = 0.2f;
+        Rig.XAxisValue = HorseRig.SceneStartYaw;
+        Rig.Orbits = [new(1.4f, 5.2f), new(2.9f, 6.1f), new(5.2f, 5.2f)];
+
+        PlayerCam = new SceneObject(world, "playerCam", rigObj.Transform);
+        var player = PlayerCam.AddComponent<Camera>();
+        Riding(player, CameraKit.PlayerPriority);
+        Rig.Camera = player;
+
+        RidingCam = new SceneObject(world, "RidingView", rigObj.Transform);
+        Riding(RidingCam.AddComponent<Camera>(), CameraKit.RidingPriority);
+        RidingCam.AddComponent<LensFollower>().Rig = Rig;
+
+        Ending[0] = horse.EndingCamera;
+        Ending[4] = RidingCam;
+        var sites = new SceneObject(world, "EndingCameras");
+        foreach (var (index, at, look) in Sites)
+        {
+            var cam = new SceneObject(world, "EndingCutSceneCamera" + index, sites.Transform);
+            cam.Transform.Position = at;
+            cam.Transform.LookAt(look);
+            CameraKit.CutScene(cam.AddComponent<Camera>());
+            cam.SetActive(false);
+            Ending[index] = cam;
+        }
+        // Mode-1 L1's camera circles the pen on its own clip.
+        var pen = Ending[5];
+        var clip = new AnimationClip("penOrbit", 6f, WrapMode.Loop);
+        clip.AddPosition("", (0f, new Vector3(162f, 4f, -70f)), (3f, new Vector3(140f, 4f, -92f)), (6f, new Vector3(162f, 4f, -70f)));
+        var penPlayer = pen.AddComponent<AnimationPlayer>();
+        penPlayer.AddClip(clip);
+        penPlayer.Clip = clip;
+        pen.AddComponent<LookAtTarget>().Target = kit.Empty(sites.Transform, "PenCentre", new Vector3(150f, 0f, -80f)).Transform;
+
+        BuildMode2Endings(world);
+        BuildMinimap(world, horse);
+    }
+
+    static void Riding(Camera cam, int priority)
+    {
+        cam.Priority = priority;
+        cam.FieldOfView = 40f;
+        cam.FarClip = Environment.FarClip;
+        cam.CullingMask = WorldLayers.AllButMinimap;
+        cam.Background = Environment.HazeColor;
+    }
+
+    /// <summary>The legacy player stays on; each clip shows its child camera for the clip's length, circling the
+    /// level's end site.</summary>
+    void BuildMode2Endings(Engine.World world)
+    {
+        var holder = new SceneObject(world, "endingCutSceneCameraMode2");
+        Mode2Player = holder.AddComponent<AnimationPlayer>();
+        Mode2Player.PlayAutomatically = false;
+        Mode2Camera = new SceneObject(world, "EndCamera", holder.Transform);
+        CameraKit.CutScene(Mode2Camera.AddComponent<Camera>());
+        Mode2Camera.SetActive(false);
+        for (var i = 0; i < 10; i++)
+        {
+            var site = Mode1EndSites[i];
+            var clip = new AnimationClip("Mode2End" + (i + 1), 6f);
+            clip.AddActive("EndCamera", (0f, true), (5.95f, false));
+            clip.AddPosition("EndCamera", (0f, site + new Vector3(8f, 3f, -6f)), (3f, site + new Vector3(-2f, 4f, -9f)), (6f, site + new Vector3(-9f, 3f, 2f)));
+            clip.AddEulerRotation("EndCamera", (0f, new Vector3(12f, -50f, 0f)), (3f, new Vector3(14f, 10f, 0f)), (6f, new Vector3(12f, 75f, 0f)));
+            Mode2Player.AddClip(clip);
+            Mode2Clips[i] = clip;
+        }
+    }
+
+    /// <summary>Where each mode-1 level ends (its final drop spot or finish).</summary>
+    public static readonly Vector3[] Mode1EndSites =
+    [
+        new(104f, 0f, 156f), new(150f, 0f, -80f), new(-15f, 0f, -85f), new(100f, 0f, -260f), new(-40f, 0f, -40f),
+        new(-57f, 0f, -135f), new(245f, 0f, -243f), new(-225f, 0f, -125f), new(-146f, 0f, -230f), new(-120f, 0f, -140f),
+    ];
+
+    void BuildMinimap(Engine.World world, HorseRig horse)
+    {
+        Minimap = new SceneObject(world, "MinimapCamera");
+        Minimap.Transform.Position = horse.Horse.Transform.Position + new Vector3(0f, 120f, 0f);
+        Minimap.Transform.Rotation = MathUtil.FromEuler(new Vector3(90f, 0f, 0f));
+        var cam = Minimap.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = 60f;
+        cam.Target = MinimapSlot;
+        cam.FarClip = 200f;
+        cam.Priority = 0;
+        cam.Background = Color.FromHex("#4F7A3A");
+        if (SceneComponents.Add(Minimap, "CameraFollow", ("player", horse.Horse.Transform), ("offset", new Vector3(0f, 120f, 0f)),
+                ("fixedRotation", new Vector3(90f, 0f, 0f))) == null)
+            Minimap.AddComponent<FollowAbove>().Target = horse.Horse.Transform;
+        Minimap.SetActive(false);
+    }
+}
+
+/// <summary>Copies the rig's lens onto a second riding camera, so the spare view matches the player camera.</summary>
+public sealed class LensFollower : Behaviour
+{
+    public FreeLookCameraRig? Rig;
+    Camera? cam;
+
+    protected override void LateUpdate()
+    {
+        cam ??= GetComponent<Camera>();
+        if (cam == null || Rig is not { IsAlive: true } r) return;
+        cam.FieldOfView = r.FieldOfView;
+        cam.FarClip = r.FarClip;
+    }
+}
+
+/// <summary>Holds its object a fixed height above a target (the minimap camera until the game's follower exists).</summary>
+public sealed class FollowAbove : Behaviour
+{
+    public Transform? Target;
+    public float Height = 120f;
+
+    protected override void LateUpdate()
+    {
+        if (Target is { IsAlive: true } t) Transform.Position = t.Position + new Vector3(0f, Height, 0f);
+    }
+}
