@@ -209,7 +209,7 @@ public class StoreTests : MenuTest
         }
         finally { ExternalLinks.Launcher = previous; }
         var start = Assert.Single(recorder.Started);
-        Assert.Equal([Content.Menu.MenuScene.PrivacyPolicyUrl], start.ArgumentList);
+        Assert.Equal([Hoofbeat.Game.Content.Menu.MenuScene.PrivacyPolicyUrl], start.ArgumentList);
         Assert.Contains(Logged(LogLevel.Warning), l => l.StartsWith("Link refused"));
     }
 }
