@@ -18,4 +18,9 @@ public partial class gameplay
     {
         // built with the carry tasks
     }
+
+    public void EnableAndDisableObj()
+    {
+        // built with the carry tasks
+    }
 }

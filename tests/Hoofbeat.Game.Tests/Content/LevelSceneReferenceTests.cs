@@ -4,7 +4,7 @@ using Hoofbeat.Engine;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.Content.Level;
 
-namespace Hoofbeat.Game.Tests.Content;
+namespace Hoofbeat.Game.Tests.LevelScenes;
 
 /// <summary>
 /// Builds the "Gameplay" scene and walks every reference field of the level controller: none may be missing, and

@@ -11,6 +11,10 @@ public class DoubleUpTests : ResultsTest
         Level(1, 3, 3);
         G.LevelCompleted();
         Assert.Equal(300, Coins);
+        // The double-up button sits on the reward summary, which opens after the ending with an interstitial.
+        Run(5f);
+        Assert.True(G.PreCompletePanel!.ActiveSelf);
+        Assert.True(Network.CloseShowing());
     }
 
     [Fact]
