@@ -60,7 +60,7 @@ public static class HeadlessRun
         {
             if (script != null) return host.Console.RunScript(script);
             var limit = FrameLimit(options);
-            for (long frame = 0; frame < limit; frame++) host.FrameRunner(1);
+            for (long frame = 0; frame < limit && !Engine.Application.QuitRequested; frame++) host.FrameRunner(1);
             return 0;
         }
         catch (OperationCanceledException)

@@ -43,12 +43,16 @@ public static class WindowApp
         using var stop = new StopRequest();
         try
         {
-            using var window = new GameWindow(WindowSettings.From(options), game) { StopWhen = () => stop.Requested };
+            // The game's own quit (the menu's exit) ends a free run like closing the window; a script runs to its end.
+            using var window = new GameWindow(WindowSettings.From(options), game)
+            {
+                StopWhen = () => stop.Requested || (script == null && Engine.Application.QuitRequested),
+            };
             window.Open();
             if (script == null)
             {
                 window.RunUntilDone();
-                return window.WasInterrupted ? ExitInterrupted : 0;
+                return window.WasInterrupted && !Engine.Application.QuitRequested ? ExitInterrupted : 0;
             }
             host.FrameRunner = n =>
             {

@@ -46,7 +46,7 @@ public class MenuAdsTests : MenuTest
         Assert.True(Menu.AckPanel2.ActiveInHierarchy);
         Assert.Equal(new Vector2(width, 300f), rect.SizeDelta);
 
-        Click("AckClose2");
+        Click("Ack2Close");
         Assert.False(Menu.AckPanel2.ActiveSelf);
         Assert.Equal(new Vector2(300f, 300f), rect.SizeDelta);
     }

@@ -12,8 +12,8 @@ public sealed partial class MenuScene
     void BuildAcknowledgements()
     {
         menu.AckSprites = MenuArt.AckSprites();
-        (menu.AckPanel1, menu.AckTxt1, menu.AckImg1) = BuildAck(liveCanvas.Transform, "AckPanel1", "AckClose1");
-        (menu.AckPanel2, menu.AckTxt2, menu.AckImg2) = BuildAck(staticCanvas.Transform, "AckPanel2", "AckClose2");
+        (menu.AckPanel1, menu.AckTxt1, menu.AckImg1) = BuildAck(liveCanvas.Transform, "AckPanel1", "Ack1Close");
+        (menu.AckPanel2, menu.AckTxt2, menu.AckImg2) = BuildAck(staticCanvas.Transform, "AckPanel2", "Ack2Close");
     }
 
     (SceneObject Panel, Text Text, Image Image) BuildAck(Transform canvas, string name, string closeName)
