@@ -110,6 +110,7 @@ public sealed class GameHost : IDisposable
     {
         if (shut) return;
         shut = true;
+        EndScenes();
         try { Store.Save(); }
         catch (Exception e) { Log.Error($"Saving preferences failed: {e.Message}"); }
         if (ReferenceEquals(Prefs.Store, Store)) Prefs.Use(new MemoryPreferenceStore());
@@ -117,6 +118,19 @@ public sealed class GameHost : IDisposable
         if (fileSink != null) Log.RemoveSink(fileSink);
         if (consoleSink != null) Log.RemoveSink(consoleSink);
         fileLog?.Dispose();
+    }
+
+    // Ending the game disables every component while the store is still open, so what they keep on the way out is
+    // kept (the menu writes its tired-horse timer when it goes away).
+    void EndScenes()
+    {
+        if (World is not { } world) return;
+        try
+        {
+            world.MakeCurrent();
+            foreach (var root in world.Roots.ToArray()) SceneObject.DestroyNow(root);
+        }
+        catch (Exception e) { Log.Error($"Ending the scenes failed: {e.Message}"); }
     }
 
     public void Dispose() => Shutdown();

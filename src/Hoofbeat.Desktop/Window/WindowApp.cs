@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Hoofbeat.Desktop.Cli;
 using Hoofbeat.Engine;
 using Hoofbeat.Game;
+using Hoofbeat.Game.Menu;
 
 namespace Hoofbeat.Desktop.Window;
 
@@ -39,6 +40,8 @@ public static class WindowApp
             return 1;
         }
 
+        // Only someone playing opens web links in the browser; scripted runs (screenshots, tests) just log them.
+        if (script == null) ExternalLinks.Launcher = new ProcessLinkLauncher();
         var game = new HostedGame(host);
         using var stop = new StopRequest();
         try
