@@ -2,16 +2,25 @@ using System.Diagnostics;
 using Hoofbeat.Desktop.Rendering;
 using Hoofbeat.Desktop.Window;
 using Hoofbeat.Engine;
+using Hoofbeat.Game;
+using Hoofbeat.Game.Content;
 
 namespace Hoofbeat.Bench.Desktop;
 
 /// <summary>
-/// Frame times of the window on this machine: an empty frame and the busiest scene, each for a number of frames at
-/// 1280×720 with vsync off, reported as median and 95th percentile, plus the same scene stepped headless.
-/// Usage: <c>frametime [--frames N] [--width W] [--height H] [--screenshot PATH] [--evening]</c>.
+/// Frame times of the window on this machine at 1280×720 with vsync off: an empty frame, the demo scene (chunked
+/// terrain, a hundred instanced trees, animated horses, a HUD with a minimap) and every game scene registered so far,
+/// each for a number of frames, as median and 95th percentile, with the drawing counters and where the main thread
+/// spends the frame; then the same scenes stepped headless.
+/// Usage: <c>frametime [--frames N] [--width W] [--height H] [--screenshot PATH] [--evening] [--no-hud]
+/// [--closeup ANIMAL] [--demo-only]</c>, or <c>frametime --icons PATH</c> for a picture of every named icon.
 /// </summary>
 public static class FrameTimeHarness
 {
+    static readonly string[] GameSceneNames = [GameScenes.MainMenu, GameScenes.Gameplay];
+
+    sealed record Row(string Name, double Median, double P95, RenderCounters Counters, string Phases, double HeadlessFps);
+
     public static int Run(string[] args)
     {
         var frames = IntArg(args, "--frames", 600);
@@ -26,62 +35,91 @@ public static class FrameTimeHarness
             Console.Error.WriteLine("frametime needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
             return 2;
         }
-        Log.AddSink(static (level, message) => { if (level != LogLevel.Info) Console.Error.WriteLine(message); });
+        Log.AddSink(static (level, message) => { if (level == LogLevel.Error) Console.Error.WriteLine(message); });
+        if (StringArg(args, "--icons") is { } sheet) return DrawOnce(IconSheet.Build, sheet, width, height);
 
-        var empty = new DemoGame(new World());
-        using var window = new GameWindow(new WindowSettings { Width = width, Height = height, VSync = false, Resizable = false }, empty);
+        var settings = new WindowSettings { Width = width, Height = height, VSync = false, Resizable = false };
+        using var window = new GameWindow(settings, new DemoGame(new World()));
         window.Open();
-        var emptyTimes = Measure(window, frames);
+        var rows = new List<Row> { Measure(window, "empty frame", frames, null) };
 
-        var busyWorld = new World();
-        DemoScene.Build(busyWorld, evening, hud);
-        if (closeup != null) DemoScene.LookAt(busyWorld, closeup);
-        window.Game = new DemoGame(busyWorld);
-        var busyTimes = Measure(window, frames);
-        var counters = window.Renderer.Counters;
-        var phases = string.Join(", ", Enum.GetValues<FrameClock.Phase>().Select(p => $"{p.ToString().ToLowerInvariant()} {window.Clock.PhaseMean(p):0.00}"));
+        void Demo(World w) { DemoScene.Build(w, evening, hud); if (closeup != null) DemoScene.LookAt(w, closeup); }
+        var demoWorld = new World();
+        Demo(demoWorld);
+        window.Game = new DemoGame(demoWorld);
+        rows.Add(Measure(window, "demo scene", frames, () => { var w = new World(); Demo(w); return w; }) with { });
         if (screenshot != null) window.RunFrame(screenshot);
 
-        var headlessWorld = new World();
-        DemoScene.Build(headlessWorld, evening, hud);
-        var headlessFps = Headless(headlessWorld, frames);
+        if (!args.Contains("--demo-only"))
+        {
+            var data = Directory.CreateTempSubdirectory("hoofbeat-frametime-").FullName;
+            try
+            {
+                foreach (var name in GameSceneNames)
+                {
+                    using var host = NewHost(data);
+                    if (!host.World.Scenes.Has(name)) continue;
+                    host.World.Scenes.LoadNow(name);
+                    window.Game = new HostedGame(host);
+                    rows.Add(Measure(window, name, frames, null) with { HeadlessFps = HeadlessGame(data, name, frames) });
+                }
+            }
+            finally { Directory.Delete(data, recursive: true); }
+        }
 
-        var (em, ep) = Stats(emptyTimes);
-        var (bm, bp) = Stats(busyTimes);
-        Console.WriteLine($"frame time at {width}x{height}, {frames} frames each (ms)");
-        Console.WriteLine($"  empty frame   median {em,7:0.00}   p95 {ep,7:0.00}");
-        Console.WriteLine($"  demo scene    median {bm,7:0.00}   p95 {bp,7:0.00}");
-        Console.WriteLine($"  ratio scene/empty  median {bm / em:0.00}   p95 {bp / ep:0.00}");
-        Console.WriteLine($"  scene counters: draw calls {counters.DrawCalls}, set-pass {counters.SetPassCalls}, " +
-                          $"triangles {counters.Triangles}, vertices {counters.Vertices}, culled {counters.Culled}");
-        Console.WriteLine($"  scene frame phases, mean ms: {phases}");
-        Console.WriteLine($"  headless (no window) {headlessFps:0} frames/s");
+        Console.WriteLine($"frame time at {width}x{height}, {frames} frames each, vsync off (ms)");
+        Console.WriteLine($"  {"",-14} {"median",7} {"p95",7}   {"draws",5} {"set-pass",8} {"triangles",9}   headless");
+        foreach (var r in rows)
+            Console.WriteLine($"  {r.Name,-14} {r.Median,7:0.00} {r.P95,7:0.00}   {r.Counters.DrawCalls,5} {r.Counters.SetPassCalls,8} {r.Counters.Triangles,9}   " +
+                              (r.HeadlessFps > 0 ? $"{r.HeadlessFps:0} frames/s" : ""));
+        var empty = rows[0];
+        var busiest = rows.Skip(1).MaxBy(r => r.Counters.Triangles)!;
+        Console.WriteLine($"  busiest ({busiest.Name}) / empty: median {busiest.Median / empty.Median:0.00}x, p95 {busiest.P95 / empty.P95:0.00}x");
+        foreach (var r in rows.Skip(1)) Console.WriteLine($"  {r.Name} main-thread phases, mean ms: {r.Phases}");
         return 0;
     }
 
-    static List<double> Measure(GameWindow window, int frames)
+    static GameHost NewHost(string data) =>
+        new(new GameHostOptions { DataDir = data, LogToConsole = false, Output = TextWriter.Null, Errors = TextWriter.Null });
+
+    static Row Measure(GameWindow window, string name, int frames, Func<World>? headless)
     {
         for (var i = 0; i < 60; i++) window.RunFrame();
         window.Clock.ClearSamples();
         window.Clock.Recording = true;
         for (var i = 0; i < frames; i++) window.RunFrame();
         window.Clock.Recording = false;
-        return [.. window.Clock.Samples];
+        var samples = window.Clock.Samples.ToList();
+        samples.Sort();
+        var phases = string.Join(", ", Enum.GetValues<FrameClock.Phase>().Select(p => $"{p.ToString().ToLowerInvariant()} {window.Clock.PhaseMean(p):0.00}"));
+        var fps = headless != null ? HeadlessWorld(headless(), frames) : 0;
+        return new Row(name, Percentile(samples, 0.5), Percentile(samples, 0.95), window.Renderer.Counters, phases, fps);
     }
 
-    static double Headless(World world, int frames)
+    static double HeadlessWorld(World world, int frames)
     {
-        var gather = new SceneGather();
-        for (var i = 0; i < 60; i++) { world.Step(1f / 60f); gather.Gather(world, i, Time.FrameDelta); }
+        for (var i = 0; i < 60; i++) world.Step(1f / 60f);
         var sw = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) world.Step(1f / 60f);
         return frames / sw.Elapsed.TotalSeconds;
     }
 
-    static (double Median, double P95) Stats(List<double> samples)
+    static double HeadlessGame(string data, string scene, int frames)
     {
-        samples.Sort();
-        return (Percentile(samples, 0.5), Percentile(samples, 0.95));
+        using var host = NewHost(data);
+        host.World.Scenes.LoadNow(scene);
+        return HeadlessWorld(host.World, frames);
+    }
+
+    static int DrawOnce(Action<World> build, string path, int width, int height)
+    {
+        var world = new World();
+        build(world);
+        using var window = new GameWindow(new WindowSettings { Width = width, Height = height, VSync = false, Resizable = false }, new DemoGame(world));
+        window.Open();
+        for (var i = 0; i < 3; i++) window.RunFrame();
+        window.RunFrame(path);
+        return 0;
     }
 
     static double Percentile(List<double> sorted, double p)

@@ -158,12 +158,13 @@ public static partial class IconPainter
     static void Settings(in Box b, Color t)
     {
         var c = C(220, 220, 228, t);
-        for (var i = 0; i < 8; i++)
+        // Four bars through the hub make eight teeth.
+        for (var i = 0; i < 4; i++)
         {
-            var rec = new Rectangle(b.X + b.S * 0.5f, b.Y + b.S * 0.5f, b.L(0.18f), b.L(0.9f));
-            Rl.DrawRectanglePro(rec, new Vector2(b.L(0.09f), b.L(0.45f)), i * 22.5f, c);
+            var rec = new Rectangle(b.X + b.S * 0.5f, b.Y + b.S * 0.5f, b.L(0.17f), b.L(0.94f));
+            Rl.DrawRectanglePro(rec, new Vector2(b.L(0.085f), b.L(0.47f)), i * 45f, c);
         }
-        Disc(b, 0.5f, 0.5f, 0.34f, c);
+        Disc(b, 0.5f, 0.5f, 0.33f, c);
         Disc(b, 0.5f, 0.5f, 0.14f, C(90, 90, 100, t));
     }
 
