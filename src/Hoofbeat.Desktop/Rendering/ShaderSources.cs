@@ -10,7 +10,7 @@ static class ShaderSources
         out vec4 fragColor;
         """;
 
-    // Engine uvs have v = 0 at the picture's bottom while texture rows are stored top first, hence 1 - v.
+    // Engine uvs put (0, 0) at the picture's top-left, like its rows (stored top first), so they pass straight through.
     public const string LitVertex = "#version 330\n" + """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -26,7 +26,7 @@ static class ShaderSources
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
-            fragUv = vec2(vertexTexCoord.x * uvScale.x, 1.0 - vertexTexCoord.y * uvScale.y);
+            fragUv = vertexTexCoord * uvScale;
             fragNormal = normalize(mat3(matNormal) * vertexNormal);
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -47,7 +47,7 @@ static class ShaderSources
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
-            fragUv = vec2(vertexTexCoord.x * uvScale.x, 1.0 - vertexTexCoord.y * uvScale.y);
+            fragUv = vertexTexCoord * uvScale;
             fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
             fragColor = vertexColor;
             gl_Position = mvp * world;

@@ -28,8 +28,10 @@ public sealed class Mesh
     public string Name { get; set; } = "mesh";
     public Vector3[] Vertices { get; set; } = [];
     public Vector3[] Normals { get; set; } = [];
+    /// <summary>Texture coordinates; (0, 0) is the picture's top-left corner, as its rows are stored top first.</summary>
     public Vector2[] Uvs { get; set; } = [];
     public Color[]? Colors { get; set; }
+    /// <summary>Triangles as index triples; a triangle faces the side (b−a)×(c−a) points to, and only that side is drawn.</summary>
     public int[] Indices { get; set; } = [];
     public Vector3 BoundsMin { get; set; }
     public Vector3 BoundsMax { get; set; }
