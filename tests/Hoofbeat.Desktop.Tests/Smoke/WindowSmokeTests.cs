@@ -3,22 +3,21 @@ using System.Diagnostics;
 namespace Hoofbeat.Desktop.Tests.Smoke;
 
 /// <summary>The built game, started as the player would start it, in a real window.</summary>
-public class WindowSmokeTests : IDisposable
+public class WindowSmokeTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
     readonly string folder = Directory.CreateTempSubdirectory("hoofbeat-window-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    static (int Code, string Errors) RunGame(params string[] args)
+    (int Code, string Errors) RunGame(params string[] args)
     {
-        var launcher = Display.Launcher() ?? throw new InvalidOperationException("no display");
-        var info = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
+        Assert.True(display.Available, "Xvfb is installed but would not start");
+        var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false,
         };
-        foreach (var a in launcher.Skip(1)) info.ArgumentList.Add(a);
-        if (launcher.Length > 0) info.ArgumentList.Add("dotnet");
+        if (display.Display != null) info.Environment["DISPLAY"] = display.Display;
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Hoofbeat.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;
