@@ -78,7 +78,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         HurdleCountdown = countdown;
         countdown.SetActive(false);
 
-        var stamina = UiKit.Node(t, "Stamina", UiKit.Anchor.BottomRight, new Vector2(-520f, 330f), new Vector2(120f, 120f));
+        var stamina = UiKit.Node(t, "Stamina", UiKit.Anchor.TopRight, new Vector2(-420f, -30f), new Vector2(110f, 110f));
         var back = UiKit.Fill(stamina.Transform, "Back", UiPalette.WoodDeep.WithAlpha(0.7f), radius: 60f);
         StaminaFill = UiKit.Fill(stamina.Transform, "S_useImage", UiPalette.Gold, inset: 8f, radius: 52f);
         StaminaFill.Type = ImageType.Filled;
@@ -87,7 +87,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         StaminaFill1.Type = ImageType.Filled;
         StaminaFill1.FillMethod = FillMethod.Radial360;
         UiKit.Icon(stamina.Transform, "Icon", "run", UiKit.Anchor.Center, Vector2.Zero, 56f, UiPalette.Cream);
-        StaminaAd = UiKit.Button(stamina.Transform, "StaminaAdBtn", "", ButtonStyle.Orange, UiKit.Anchor.Top, new Vector2(0f, 70f), new Vector2(96f, 60f), "video");
+        StaminaAd = UiKit.Button(stamina.Transform, "StaminaAdBtn", "", ButtonStyle.Orange, UiKit.Anchor.Bottom, new Vector2(0f, -70f), new Vector2(96f, 60f), "video");
         StaminaAd.SceneObject.SetActive(false);
         _ = back;
 

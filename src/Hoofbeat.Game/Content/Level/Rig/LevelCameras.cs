@@ -159,6 +159,8 @@ public sealed class LevelCameras(WorldKit kit)
         cam.Target = MinimapSlot;
         cam.FarClip = 200f;
         cam.Priority = 0;
+        // The map shows the ground, the roads and the marks; props would only cost triangles.
+        cam.CullingMask = WorldLayers.MinimapView;
         cam.Background = Color.FromHex("#4F7A3A");
         if (SceneComponents.Add(Minimap, "CameraFollow", ("player", horse.Horse.Transform), ("offset", new Vector3(0f, 120f, 0f)),
                 ("fixedRotation", new Vector3(90f, 0f, 0f))) == null)

@@ -155,7 +155,8 @@ public sealed class Landmarks(WorldKit kit, OpenWorld open)
         for (var i = 0; i < 3; i++)
             kit.Prop(t, "Tent" + i, Shapes.Prism, M.Cloth, WorldKit.OnGround(-232f + i * 7f, -132f), new Vector3(3.5f, 2.4f, 4f), 20f * i);
         kit.Prop(t, "CampFireRing", Shapes.Cylinder(8), M.Rock, WorldKit.OnGround(-225f, -122f), new Vector3(1.6f, 0.25f, 1.6f));
-        Paddock(t, "PonyPaddock", new Vector2(-40f, -40f), 12f);
+        // Small enough to leave the lake path (z = -30) open along its north side.
+        Paddock(t, "PonyPaddock", new Vector2(-40f, -41f), 7f);
         kit.Block(t, "HayTrough", M.Wood, -15f, -85f, new Vector3(3f, 0.7f, 1f));
         var gate = kit.Empty(t, "FarmGate", WorldKit.OnGround(-120f, -140f));
         kit.Local(gate.Transform, "PostL", Shapes.Cube, M.Wood, new Vector3(-4f, 2f, 0f), new Vector3(0.4f, 4f, 0.4f));

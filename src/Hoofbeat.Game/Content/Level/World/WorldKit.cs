@@ -176,7 +176,7 @@ public sealed class WorldKit(Engine.World world, WorldMaterials materials)
 
     void Piece(Transform? parent, string name, Mesh mesh, Material material)
     {
-        var obj = new SceneObject(World, name, parent);
+        var obj = new SceneObject(World, name, parent) { Layer = WorldLayers.Ground };
         var r = obj.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.SharedMaterial = material;

@@ -6,10 +6,12 @@ namespace Hoofbeat.Game.Content.Level;
 /// <summary>Scene layers the level content uses.</summary>
 public static class WorldLayers
 {
-    public const int Ground = 0;
+    /// <summary>Terrain, roads and tracks: what the minimap draws.</summary>
+    public const int Ground = 8;
     /// <summary>Seen only by the minimap camera (the player's icon, destination marks).</summary>
     public const int MinimapOnly = 9;
     public const int AllButMinimap = ~(1 << MinimapOnly);
+    public const int MinimapView = (1 << Ground) | (1 << MinimapOnly);
 }
 
 /// <summary>
