@@ -123,7 +123,7 @@ public partial class SpinWheel : Behaviour
     public void DetermineReward()
     {
         var z = spinnerWheel != null ? spinnerWheel.Transform.LocalEulerAngles.Z : -finalAngle;
-        rewardIndex = SpinPrizes.PrizeAt(z, rewards.Length);
+        rewardIndex = SpinPrizes.PrizeAt(z, SpinPrizes.Table.Count);
         if (rewardIndex < rewardanim.Length) rewardanim[rewardIndex]?.SetActive(true);
         adTagBtn?.SceneObject.SetActive(true);
 

@@ -45,7 +45,7 @@ public sealed partial class MenuScene
         var open = SideButton(left: true, "StoreBtn", "STORE", "cart", ButtonStyle.Gold);
         menu.StoreBtn = open;
         On(open, menu.PlayClickSound, menu.StaticEnable, Show(store), menu.StoreOpen);
-        On(back, menu.PlayClickSound, Hide(store), Hide(menu.LimitedOfferPanel), menu.StoreClose, menu.LiveCanvasEnable);
+        On(back, menu.PlayClickSound, Hide(store), menu.LimitedTimeOfferBack, menu.StoreClose, menu.LiveCanvasEnable);
 
         BuildTiredHorse();
     }
