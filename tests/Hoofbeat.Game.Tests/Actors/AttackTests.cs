@@ -149,6 +149,29 @@ public class AttackTests : ActorTest
     }
 
     [Fact]
+    public void A_wolf_whose_volume_outlives_its_colliders_counts_its_death_once()
+    {
+        Arena();
+        var ai = Wolf(1.5f, speed: 0f);
+        ai.colliders = ai.SceneObject.AddComponent<BoxCollider>();
+        Steps(2);
+        Hit(ai);
+        Run(1.4f);
+        Hit(ai);
+        Assert.True(ai.isDead);
+        Run(1.4f);
+        Hit(ai);
+        Assert.Equal(1, G.enemyCount);
+        G.attackTut!.SetActive(false);
+        bite.SetActive(false);
+        Steps(2);
+        bite.SetActive(true);
+        Steps(2);
+        Assert.False(ai.animator!.GetBool("IsAttack"), "a dead wolf does not bite");
+        Assert.False(G.attackTut.ActiveSelf);
+    }
+
+    [Fact]
     public void Three_wolves_beaten_in_the_herd_level_complete_it_two_seconds_after_the_last()
     {
         Arena(storedMode1Level: 1);
