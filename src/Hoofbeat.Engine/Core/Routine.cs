@@ -48,8 +48,8 @@ public sealed class Routine
         switch (wait)
         {
             case Wait.Frame: return Time.FrameCount > frame ? Time.UnscaledDelta : -1;
-            case Wait.Scaled: return Time.Total + 1e-9 >= due ? Time.Total - due : -1;
-            case Wait.Real: return Time.UnscaledTotal + 1e-9 >= due ? Time.UnscaledTotal - due : -1;
+            case Wait.Scaled: return Time.Total + TimeTolerance.Due >= due ? Math.Max(0, Time.Total - due) : -1;
+            case Wait.Real: return Time.UnscaledTotal + TimeTolerance.Due >= due ? Math.Max(0, Time.UnscaledTotal - due) : -1;
             case Wait.Predicate:
                 try { return predicate!() ? 0 : -1; }
                 catch (Exception e) when (world.IsolateFaults) { World.Report(e, Owner, "wait predicate"); return 0; }

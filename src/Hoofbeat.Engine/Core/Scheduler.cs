@@ -237,7 +237,7 @@ public sealed class Scheduler
     {
         due.Clear();
         foreach (var c in calls)
-            if (!c.Cancelled && c.Due <= Time.Total + 1e-9) due.Add(new DueItem(c, null, Time.Total - c.Due, c.Seq));
+            if (!c.Cancelled && c.Due <= Time.Total + TimeTolerance.Due) due.Add(new DueItem(c, null, Time.Total - c.Due, c.Seq));
         foreach (var r in routines)
         {
             var overdue = r.Overdue(world);

@@ -122,3 +122,27 @@ public class SchedulerTests
         Assert.Single(lines, l => l.Contains("NoSuchRoutine"));
     }
 }
+
+public class SchedulerClockTests
+{
+    [Theory]
+    [InlineData(0.02f, 0.5f, 25)]
+    [InlineData(1f / 60f, 0.5f, 30)]
+    [InlineData(0.1f, 0.3f, 3)]
+    public void A_wait_ends_on_the_frame_that_reaches_it_despite_float_frame_times(float dt, float wait, int frames)
+    {
+        var w = TestWorld.Make();
+        var r = new SceneObject("a").AddComponent<Recorder>();
+        r.StartRoutine(Wait(r, wait));
+        for (var i = 1; i < frames; i++) w.Step(dt);
+        Assert.Equal(0, r.Ticks);
+        w.Step(dt);
+        Assert.Equal(1, r.Ticks);
+
+        static System.Collections.IEnumerator Wait(Recorder r, float s)
+        {
+            yield return new WaitSeconds(s);
+            r.Ticks++;
+        }
+    }
+}

@@ -86,14 +86,14 @@ public class CutsceneTests : ActorTest
         cut.Dialogue();
         Assert.True(panel.ActiveSelf);
         Assert.Equal(("MARE", "H"), (speaker.Value, line.Value));
-        // A character every 0.5 s: 12 take 6 s, then the line stays 6 s (each wait may end a step late).
+        // A character every 0.5 s: 12 take 6 s, then the line stays 6 s; the next line starts at 12 s.
         Run(2.7f);
         Assert.Equal("HELLO ", line.Value);
         Run(3.2f);
         Assert.Equal("HELLO THERE!", line.Value);
         Run(6f);
         Assert.Equal("HELLO THERE!", line.Value);
-        Run(0.6f);
+        Run(0.3f);
         Assert.Equal(("FOAL", "H"), (speaker.Value, line.Value));
         Assert.True(timelineObject.ActiveSelf);
 
