@@ -45,7 +45,8 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
 
     void TopBar(Transform t)
     {
-        var caption = UiKit.Box(t, "CaptionBack", UiPalette.WoodDeep.WithAlpha(0.75f), UiKit.Anchor.Top, new Vector2(0f, -24f), new Vector2(420f, 76f), 38f);
+        // Below the top banner strip (about 90 canvas units), so an ad never covers the level caption.
+        var caption = UiKit.Box(t, "CaptionBack", UiPalette.WoodDeep.WithAlpha(0.75f), UiKit.Anchor.Top, new Vector2(0f, -104f), new Vector2(420f, 76f), 38f);
         Caption = UiKit.Label(caption.Transform, "LvlNumber", "LEVEL : 1", 40f, UiPalette.Gold);
 
         PauseBtn = UiKit.IconButton(t, "PauseBtn", "pause", ButtonStyle.Wood, UiKit.Anchor.TopLeft, new Vector2(30f, -24f), 110f).SceneObject;
