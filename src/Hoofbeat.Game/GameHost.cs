@@ -2,6 +2,8 @@ using Hoofbeat.Engine;
 using Hoofbeat.Engine.Console;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.Content;
+using Hoofbeat.Game.Content.Level;
+using Hoofbeat.Game.Level.Walkthrough;
 using Hoofbeat.Game.Services;
 using Hoofbeat.Platform;
 
@@ -21,6 +23,10 @@ public sealed record GameHostOptions
     public TextWriter? Output { get; init; }
     /// <summary>Where the console reports failures (standard error when null).</summary>
     public TextWriter? Errors { get; init; }
+    /// <summary>Plays this level's walkthrough: the host starts it from the menu and <see cref="GameHost.Demo"/>
+    /// reports how it went. Without <see cref="DataDir"/> a demo keeps its progress in a fresh temporary folder,
+    /// so a demo never spends or unlocks anything in the player's own.</summary>
+    public (int Mode, int Level)? Demo { get; init; }
 }
 
 /// <summary>
@@ -31,13 +37,15 @@ public sealed class GameHost : IDisposable
 {
     readonly FileLogSink? fileLog;
     readonly Action<LogLevel, string>? fileSink, consoleSink;
+    readonly string? demoFolder;
     bool shut;
 
     public GameHost(GameHostOptions? options = null)
     {
         options ??= new GameHostOptions();
         FrameTime = options.FrameTime;
-        DataFolder = Path.GetFullPath(options.DataDir ?? DataPaths.DefaultDataFolder());
+        if (options.Demo != null && options.DataDir == null) demoFolder = Directory.CreateTempSubdirectory("hoofbeat-demo-").FullName;
+        DataFolder = Path.GetFullPath(options.DataDir ?? demoFolder ?? DataPaths.DefaultDataFolder());
         Directory.CreateDirectory(DataFolder);
 
         if (options.LogToConsole) Log.AddSink(consoleSink = Log.ConsoleSink);
@@ -64,6 +72,7 @@ public sealed class GameHost : IDisposable
             GameScenes.RegisterAll(World);
             Log.Info($"Hoofbeat started: seed {options.Seed}, data folder '{DataFolder}'");
             World.Scenes.LoadNow(GameScenes.Splash);
+            if (options.Demo is var (mode, level)) Demo = WalkthroughRunner.Attach(World, mode, level, Walkthroughs.For(mode, level));
         }
         catch
         {
@@ -79,6 +88,8 @@ public sealed class GameHost : IDisposable
     public string DataFolder { get; }
     public IPreferenceStore Store { get; }
     public float FrameTime { get; }
+    /// <summary>The walkthrough being played when the host was started with a demo.</summary>
+    public WalkthroughRunner? Demo { get; }
 
     /// <summary>
     /// How console waits run frames: by default <see cref="Step"/> with <see cref="FrameTime"/> each; the window
@@ -118,6 +129,11 @@ public sealed class GameHost : IDisposable
         if (fileSink != null) Log.RemoveSink(fileSink);
         if (consoleSink != null) Log.RemoveSink(consoleSink);
         fileLog?.Dispose();
+        if (demoFolder != null)
+        {
+            try { Directory.Delete(demoFolder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"The demo's data folder stays: {e.Message}"); }
+        }
     }
 
     // Ending the game disables every component while the store is still open, so what they keep on the way out is

@@ -38,6 +38,7 @@ public static class HeadlessRun
                 FrameTime = options.FrameTime,
                 Output = output,
                 Errors = errors,
+                Demo = options.Demo,
             });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -60,6 +61,7 @@ public static class HeadlessRun
         {
             if (script != null) return host.Console.RunScript(script);
             var limit = FrameLimit(options);
+            if (host.Demo is { } demo) return RunDemo(host, demo, limit, output ?? System.Console.Out, errors);
             for (long frame = 0; frame < limit && !Engine.Application.QuitRequested; frame++) host.FrameRunner(1);
             return 0;
         }
@@ -67,6 +69,25 @@ public static class HeadlessRun
         {
             return ExitInterrupted;
         }
+    }
+
+    /// <summary>Plays the demo's walkthrough to its end: "completed" on standard output and 0, or what went wrong on
+    /// standard error and 1. A --frames / --seconds limit reached first is a failure too.</summary>
+    static int RunDemo(GameHost host, Game.Level.Walkthrough.WalkthroughRunner demo, long limit, TextWriter output, TextWriter errors)
+    {
+        for (long frame = 0; frame < limit && !demo.IsFinished; frame++) host.FrameRunner(1);
+        if (demo.Status == Game.Level.Walkthrough.WalkStatus.Completed)
+        {
+            // Developers see how the level went.
+            if (Engine.Application.DevMode)
+                foreach (var line in demo.Journal) errors.WriteLine("  " + line);
+            output.WriteLine(demo.Summary);
+            return 0;
+        }
+        errors.WriteLine($"hoofbeat: demo of mode {demo.Mode} level {demo.Level} " +
+                         (demo.IsFinished ? demo.Summary : $"stopped after {limit} frames, {demo.CurrentStep}"));
+        foreach (var line in demo.Journal) errors.WriteLine("  " + line);
+        return 1;
     }
 
     /// <summary>Frames to run without a script: the smaller limit given, or no end.</summary>

@@ -41,7 +41,7 @@ public sealed partial class LevelContent
         Zones.Collision(jump, 0, [scene.Hud.JumpTut]);
         tutorialObjects.AddRange([a, b, c, jump]);
         foreach (var z in tutorialObjects) z.SetActive(false);
-        Log(mission, -120f, -30f, 0f);
+        Log(mission, -120f, -30f, 90f);
 
         l1AIHorse = StandingHorse(mission, "L1AIHorse", -8f, -26f, -93f, Horse.Coats[1]);
         SceneComponents.Add(l1AIHorse, "HorseAl", ("player", Horse.FollowPoint), ("wolf", Horse.FollowPoint), ("tempSpeed", 4f));

@@ -2,22 +2,47 @@ using System.Numerics;
 
 namespace Hoofbeat.Game.Content.Level;
 
-/// <summary>One step of a walkthrough: ride to a point, press a control by its object name, or wait.</summary>
-public readonly record struct WalkStep(WalkAction Action, Vector2 Point = default, string Control = "", float Seconds = 0f)
+/// <summary>
+/// One step of a walkthrough: ride to a point, use a control by its object name, or wait.
+/// <see cref="Radius"/> 0 means the runner's default arrival radius; <see cref="Run"/> holds the run button on the leg.
+/// </summary>
+public readonly record struct WalkStep(WalkAction Action, Vector2 Point = default, string Control = "", float Seconds = 0f,
+    float Radius = 0f, bool Run = false)
 {
-    public static WalkStep RideTo(float x, float z) => new(WalkAction.RideTo, new Vector2(x, z));
+    public static WalkStep RideTo(float x, float z, float radius = 0f, bool run = false) =>
+        new(WalkAction.RideTo, new Vector2(x, z), Radius: radius, Run: run);
+
+    /// <summary>A tap: a button clicks, a hold button is pressed and let go.</summary>
     public static WalkStep Press(string control) => new(WalkAction.Press, Control: control);
+
+    /// <summary>Real seconds, so a wait runs on while the game is paused.</summary>
     public static WalkStep Wait(float seconds) => new(WalkAction.Wait, Seconds: seconds);
+
+    /// <summary>Puts a finger on the control and keeps it there until <see cref="Release"/>.</summary>
+    public static WalkStep Hold(string control) => new(WalkAction.Hold, Control: control);
+    public static WalkStep Release(string control) => new(WalkAction.Release, Control: control);
+
+    /// <summary>Waits (real seconds) for the named object to be shown; not shown in time fails the walkthrough.</summary>
+    public static WalkStep WaitUntilActive(string control, float timeout) => new(WalkAction.WaitUntilActive, Control: control, Seconds: timeout);
+    public static WalkStep WaitUntilInactive(string control, float timeout) => new(WalkAction.WaitUntilInactive, Control: control, Seconds: timeout);
 }
 
-public enum WalkAction { RideTo, Press, Wait }
+public enum WalkAction { RideTo, Press, Wait, Hold, Release, WaitUntilActive, WaitUntilInactive }
+
+/// <summary>How the briefing of a level is accepted: left to accept itself, or tapped.</summary>
+public enum BriefingAccept { Automatic, Tap }
 
 /// <summary>
 /// How a level is played to its end: the route (points on the ground, ridden in order from the level's spawn) and
 /// the presses and waits between them. Tests and the demo mode drive the horse through these.
+/// <see cref="Approach"/> is the free ride through the hub before the level's marker (the marker itself is
+/// ridden to last), and <see cref="Accept"/> how its briefing is accepted.
 /// </summary>
 public sealed record LevelWalkthrough(int Mode, int Level, WalkStep[] Steps)
 {
+    public WalkStep[] Approach { get; init; } = [];
+    public BriefingAccept Accept { get; init; } = BriefingAccept.Automatic;
+
     public IEnumerable<Vector2> Route()
     {
         foreach (var s in Steps)
@@ -33,13 +58,22 @@ public static class Walkthroughs
     public static readonly LevelWalkthrough[] Mode0 =
     [
         // The briefing accepts itself; ride the lake path, jump the log, round the lake to the meadow, then graze.
-        new(0, 0, [R(-40, -30), R(-112, -30), WalkStep.Press("JumpButton"), R(-150, -30), R(-195, -45), R(-215, -80), R(-250, -110),
+        new(0, 0, [R(-40, -30), R(-108, -30), WalkStep.RideTo(-116.5f, -30, 0.8f, run: true), WalkStep.Press("JumpButton"), R(-150, -30), R(-195, -45), R(-215, -80), R(-250, -110),
             WalkStep.Wait(1f), WalkStep.Press("EatBtn1")]),
-        // The ring chain: well, trail entry, waterfall, bridge, then the lookout.
-        new(0, 1, [R(-225, 87), R(-230, 160), R(-222, 200), R(-210, 233), R(-170, 245), R(-130, 250)]),
+        // West along the square's street, then the ring chain: well, trail entry, waterfall, bridge, then the lookout.
+        new(0, 1, [R(-225, 87), R(-230, 160), R(-222, 200), R(-210, 233), R(-170, 245), R(-130, 250)]) { Approach = [R(-20, 75), R(-100, 75)] },
         // Round the three buoys across the lake to the jetty.
         new(0, 2, [R(-185, -98), R(-150, -88), R(-115, -80), R(-92, -74)]),
-        // North through the alleys to the clearing.
-        new(0, 3, [R(-222, 60), R(-225, 85), R(-230, 120), R(-235, 140)]),
+        // West along the square's street; north through the alleys to the clearing.
+        new(0, 3, [R(-222, 60), R(-225, 85), R(-230, 120), R(-235, 140)]) { Approach = [R(-20, 75), R(-60, 75)] },
     ];
+
+    /// <summary>The walkthrough of a level, or null while its content has none.</summary>
+    public static LevelWalkthrough? For(int mode, int level)
+    {
+        if (mode != 0) return null;
+        foreach (var w in Mode0)
+            if (w.Level == level) return w;
+        return null;
+    }
 }

@@ -1,0 +1,73 @@
+using Hoofbeat.Engine;
+using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game.Content;
+using Hoofbeat.Game.Progress;
+using Hoofbeat.Platform;
+
+namespace Hoofbeat.Game.Level.Walkthrough;
+
+// Starting the level as the menu's level buttons do, and the ads a player closes on the way.
+public sealed partial class WalkthroughRunner
+{
+    /// <summary>Real seconds the menu is left to settle (its start-up pop-ups) before a level is chosen.</summary>
+    const float MenuSettle = 0.5f;
+
+    /// <summary>Real seconds between looks for the ad overlay until it exists.</summary>
+    const float AdLookInterval = 1f;
+
+    float menuSeen, adLook;
+    SceneObject? adClose;
+
+    bool MenuReady()
+    {
+        if (SceneObject.World.Scenes.ActiveScene != GameScenes.MainMenu || MainMenu.instance is not { IsActiveAndEnabled: true })
+        {
+            menuSeen = 0f;
+            return false;
+        }
+        menuSeen += Time.UnscaledDelta;
+        return menuSeen >= MenuSettle;
+    }
+
+    /// <summary>The mode button, then the level button: the menu writes the mode and the selected-level key and loads
+    /// the level scene 3 seconds later. The tutorial is marked done, and a level the store has not reached yet is
+    /// opened as if the levels before it had been played, so its result unlocks the next one.</summary>
+    void StartFromMenu()
+    {
+        MarkTutorialDone();
+        var unlockKey = UnlockRules.UnlockKey(Mode);
+        if (Prefs.GetInt(unlockKey) < Level) Prefs.SetInt(unlockKey, Level);
+        var menu = MainMenu.instance!;
+        menu.ModeSelectedBtn(Mode);
+        switch (Mode)
+        {
+            case 0: menu.LevelBtn1(Level); break;
+            case 1: menu.LevelBtn2(Level); break;
+            default: menu.LevelBtn(Level); break;
+        }
+        Note($"menu: mode {Mode}, level {Level} chosen");
+    }
+
+    static void MarkTutorialDone()
+    {
+        Prefs.SetInt(ProgressKeys.Tutorial, 1);
+        Prefs.SetInt(ProgressKeys.JoyDemo, 1);
+        Prefs.SetInt(ProgressKeys.RunDemo, 1);
+        Prefs.SetInt(ProgressKeys.JumpDemo, 1);
+    }
+
+    /// <summary>Closes a full-screen ad as soon as it lets itself be closed.</summary>
+    void CloseAds()
+    {
+        if (adClose is not { IsDestroyed: false })
+        {
+            adLook -= Time.UnscaledDelta;
+            if (adLook > 0f) return;
+            adLook = AdLookInterval;
+            adClose = SceneObject.FindIncludingInactive(AdObjectNames.CloseButton);
+            if (adClose == null) return;
+        }
+        if (!adClose.ActiveInHierarchy || adClose.GetComponent<Button>() is not { Interactable: true, Enabled: true }) return;
+        if (SceneObject.World.Ui.Click(adClose, out _)) Note("closed an ad");
+    }
+}

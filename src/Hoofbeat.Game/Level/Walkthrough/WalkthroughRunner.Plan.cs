@@ -1,0 +1,237 @@
+using System.Globalization;
+using System.Numerics;
+using Hoofbeat.Engine;
+using Hoofbeat.Game.Content.Level;
+
+namespace Hoofbeat.Game.Level.Walkthrough;
+
+// The steps of the run: the free ride to the marker, the briefing, then the walkthrough's own steps in order.
+public sealed partial class WalkthroughRunner
+{
+    /// <summary>The horse that gets this close to the marker's centre has passed through its start zone.</summary>
+    const float MarkerCentre = 1f;
+    /// <summary>Real seconds a briefing may stay open (it accepts itself after 5).</summary>
+    const float BriefingTimeout = 20f;
+    /// <summary>Real seconds between looks for a control that is not shown yet.</summary>
+    const float LookInterval = 0.1f;
+    const float TapDelay = 1f;
+
+    enum StepKind { Walk, ToMarker, Briefing }
+
+    readonly record struct PlanStep(StepKind Kind, WalkStep Step);
+
+    readonly List<PlanStep> plan = new();
+    int current;
+    float stepSeconds, bestDistance, sinceCloser, lookIn;
+    SceneObject? control;
+
+    /// <summary>The step being played (0-based) and how many there are.</summary>
+    public int StepIndex => current;
+    public int StepCount => plan.Count;
+
+    void BuildPlan(gameplay gp)
+    {
+        plan.Clear();
+        var w = Walkthrough!;
+        // A reload of an accepted mission starts it again at once: no free ride, no briefing.
+        if (!gameplay.mission_accepted)
+        {
+            foreach (var s in w.Approach) plan.Add(new PlanStep(StepKind.Walk, s));
+            if (Marker(gp) is { } marker)
+            {
+                var at = marker.Transform.Position;
+                plan.Add(new PlanStep(StepKind.ToMarker, WalkStep.RideTo(at.X, at.Z, MarkerCentre)));
+            }
+            plan.Add(new PlanStep(StepKind.Briefing, default));
+        }
+        foreach (var s in w.Steps) plan.Add(new PlanStep(StepKind.Walk, s));
+        current = 0;
+        ResetStep();
+    }
+
+    SceneObject? Marker(gameplay gp) => Mode switch
+    {
+        0 when Level < gp.mode1Particle.Length => gp.mode1Particle[Level],
+        1 when Level < gp.mode2Particle.Length => gp.mode2Particle[Level],
+        _ => null,
+    };
+
+    SceneObject? BriefingPanel(gameplay gp) => Mode switch
+    {
+        0 => gp.LvelObjectivePanel,
+        1 => gp.objectivePanel2,
+        _ => gp.ObjectivePanel3,
+    };
+
+    void ResetStep()
+    {
+        stepSeconds = 0f;
+        bestDistance = float.MaxValue;
+        sinceCloser = 0f;
+        lookIn = 0f;
+        control = null;
+    }
+
+    void RunPlan(float dt)
+    {
+        if (current >= plan.Count) return;
+        stepSeconds += dt;
+        var step = plan[current];
+        var done = step.Kind switch
+        {
+            StepKind.ToMarker => Ride(step.Step, dt, toMarker: true),
+            StepKind.Briefing => Brief(),
+            _ => Play(step.Step, dt),
+        };
+        if (done && phase != Phase.Done) Advance();
+    }
+
+    void Advance()
+    {
+        var was = plan[current];
+        Note($"done: {Describe(was)}");
+        current++;
+        ResetStep();
+        var next = current < plan.Count ? plan[current] : default;
+        var riding = current < plan.Count && next.Kind != StepKind.Briefing && next.Step.Action is WalkAction.RideTo or WalkAction.Press;
+        // A tap right after a leg keeps the stick where it is (a jump over a log is taken at speed).
+        if (!riding) LetGo();
+        else if (!(next.Step.Action == WalkAction.RideTo && next.Step.Run)) HoldRun(false);
+    }
+
+    bool Play(WalkStep s, float dt)
+    {
+        switch (s.Action)
+        {
+            case WalkAction.RideTo: return Ride(s, dt, toMarker: false);
+            case WalkAction.Wait: return stepSeconds >= s.Seconds;
+            case WalkAction.WaitUntilInactive: return Gone(s);
+        }
+        if (Control(s, s.Action == WalkAction.WaitUntilActive ? s.Seconds : ControlTimeout) is not { } o) return false;
+        var ui = SceneObject.World.Ui;
+        string? error;
+        return s.Action switch
+        {
+            WalkAction.Press => Tap(o),
+            WalkAction.Hold => Use(o, ui.Press(o, out error), error),
+            WalkAction.Release => Use(o, ui.Release(o, out error), error),
+            _ => true,
+        };
+    }
+
+    /// <summary>Rides toward the step's point; true on arrival (for the marker: once the briefing opens).</summary>
+    bool Ride(WalkStep s, float dt, bool toMarker)
+    {
+        if (toMarker && (gameplay.mission_accepted || Shown(BriefingPanel(level!)))) return true;
+        if (HorseObject is not { ActiveInHierarchy: true } horse) return false;
+        var at = horse.Transform.Position;
+        var distance = Vector2.Distance(new Vector2(at.X, at.Z), s.Point);
+        var radius = s.Radius > 0f ? s.Radius : DefaultRadius;
+        if (toMarker && distance < radius)
+        {
+            Fail($"the horse reached the marker of the level at ({s.Point.X:0}, {s.Point.Y:0}) but no briefing opened");
+            return false;
+        }
+        if (!toMarker && distance <= radius) return true;
+        if (!StickLive())
+        {
+            // Paused, or the controls are hidden for an intro: nobody can ride, so nobody is stuck.
+            sinceCloser = 0f;
+            return false;
+        }
+        Steer(horse, s.Point, s.Run);
+        if (distance < bestDistance - 1f)
+        {
+            bestDistance = distance;
+            sinceCloser = 0f;
+        }
+        else if ((sinceCloser += dt) > StuckSeconds)
+            Fail($"the horse is stuck {distance:0} m short of ({s.Point.X:0}, {s.Point.Y:0}), {Where()}");
+        return false;
+    }
+
+    bool Brief()
+    {
+        if (gameplay.mission_accepted) return true;
+        var panel = BriefingPanel(level!);
+        if (Walkthrough!.Accept == BriefingAccept.Tap && Shown(panel) && stepSeconds >= TapDelay)
+            foreach (var b in panel!.GetComponentsInChildren<Button>(false))
+                if (b.SceneObject.Name.EndsWith("Accept", StringComparison.Ordinal) && SceneObject.World.Ui.Click(b.SceneObject, out _))
+                    return gameplay.mission_accepted;
+        if (stepSeconds > BriefingTimeout)
+            Fail(Shown(panel) ? $"the briefing stayed open for {BriefingTimeout:0} s" : $"no briefing opened within {BriefingTimeout:0} s {Where()}");
+        return false;
+    }
+
+    /// <summary>The step's control once it is shown; fails the run when it does not show in time.</summary>
+    SceneObject? Control(WalkStep s, float timeout)
+    {
+        if (control is not { IsDestroyed: false, ActiveInHierarchy: true })
+        {
+            control = null;
+            if ((lookIn -= Time.UnscaledDelta) <= 0f)
+            {
+                lookIn = LookInterval;
+                control = SceneObject.Find(s.Control);
+            }
+        }
+        if (control == null && stepSeconds > timeout) Fail($"'{s.Control}' did not show within {timeout:0} s {Where()}");
+        return control;
+    }
+
+    bool Gone(WalkStep s)
+    {
+        if ((lookIn -= Time.UnscaledDelta) > 0f) return false;
+        lookIn = LookInterval;
+        if (SceneObject.Find(s.Control) == null) return true;
+        if (stepSeconds > s.Seconds) Fail($"'{s.Control}' was still shown after {s.Seconds:0} s {Where()}");
+        return false;
+    }
+
+    /// <summary>A tap: a button that cannot be pressed yet is waited for; a hold control is pressed and let go.</summary>
+    bool Tap(SceneObject o)
+    {
+        var ui = SceneObject.World.Ui;
+        if (o.GetComponent<Button>() is { } b)
+        {
+            if (!b.Interactable || !b.Enabled)
+            {
+                if (stepSeconds > ControlTimeout) Fail($"'{o.Name}' could not be pressed within {ControlTimeout:0} s {Where()}");
+                return false;
+            }
+            return Use(o, ui.Click(o, out var error), error);
+        }
+        if (!ui.Press(o, out var pressError)) return Use(o, false, pressError);
+        return Use(o, ui.Release(o, out var releaseError), releaseError);
+    }
+
+    bool Use(SceneObject o, bool ok, string? error)
+    {
+        if (!ok) Fail($"'{o.Name}' could not be used: {error} ({Where()})");
+        return ok;
+    }
+
+    /// <summary>The step being played, as the journal names it.</summary>
+    public string CurrentStep => phase == Phase.Menu ? "the start from the menu"
+        : phase == Phase.Loading ? "the level's load"
+        : current < plan.Count
+        ? string.Create(CultureInfo.InvariantCulture, $"step {current + 1} of {plan.Count} ({Describe(plan[current])})")
+        : "the wait for the result after the last step";
+
+    static string Describe(PlanStep p) => p.Kind switch
+    {
+        StepKind.ToMarker => "the free ride to the level's marker",
+        StepKind.Briefing => "the briefing",
+        _ => p.Step.Action switch
+        {
+            WalkAction.RideTo => string.Create(CultureInfo.InvariantCulture, $"riding to ({p.Step.Point.X:0}, {p.Step.Point.Y:0}){(p.Step.Run ? " at a run" : "")}"),
+            WalkAction.Wait => string.Create(CultureInfo.InvariantCulture, $"waiting {p.Step.Seconds:0.#} s"),
+            WalkAction.Press => $"pressing '{p.Step.Control}'",
+            WalkAction.Hold => $"holding '{p.Step.Control}'",
+            WalkAction.Release => $"letting go of '{p.Step.Control}'",
+            WalkAction.WaitUntilActive => $"waiting for '{p.Step.Control}'",
+            WalkAction.WaitUntilInactive => $"waiting for '{p.Step.Control}' to go",
+            _ => p.Step.Action.ToString(),
+        },
+    };
+}

@@ -1,0 +1,69 @@
+using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game.Content.Level;
+using Hoofbeat.Game.Level.Walkthrough;
+using Hoofbeat.Game.Progress;
+using Hoofbeat.Platform;
+
+namespace Hoofbeat.Game.Tests.Walkthrough;
+
+/// <summary>
+/// Every mode-0 level played from the menu to its result panel by its walkthrough: it pays its reward once (and a
+/// coin for each coin ridden through), opens the next level when it was the newest, and reports its start, its
+/// completion and its reward summary (or, after levels 2, 5 and 8, the hurdle offer in the summary's place).
+/// </summary>
+public sealed class Mode0WalkthroughTests
+{
+    const int CoinsBefore = 500;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4, Skip = "content not authored yet")]
+    [InlineData(5, Skip = "content not authored yet")]
+    [InlineData(6, Skip = "content not authored yet")]
+    [InlineData(7, Skip = "content not authored yet")]
+    [InlineData(8, Skip = "content not authored yet")]
+    [InlineData(9, Skip = "content not authored yet")]
+    public void The_level_is_played_from_the_menu_to_its_result(int level)
+    {
+        using var run = new WalkthroughHost(mode: 0, level);
+        Prefs.SetInt(ProgressKeys.Coins, CoinsBefore);
+        Prefs.SetInt(ProgressKeys.UnlockLevel, level);
+
+        var runner = run.Play();
+
+        Assert.True(runner.Status == WalkStatus.Completed, run.Story);
+        Assert.Equal(CoinsBefore + level * 50 + 150 + runner.CoinsTaken, Prefs.GetInt(ProgressKeys.Coins));
+        Assert.Equal(level + 1, Prefs.GetInt(ProgressKeys.UnlockLevel));
+
+        var name = "Mode1Level" + (level + 1);
+        var events = AnalyticsService.Events.Select(e => e.Name).Where(e => e.StartsWith(name, StringComparison.Ordinal)).ToList();
+        var hurdleOffer = level % 3 == 2;
+        string[] expected = hurdleOffer ? [name + "Start", name + "Completed"] : [name + "Start", name + "Completed", name + "PreReward"];
+        Assert.Equal(expected, events);
+        Assert.Equal(hurdleOffer, gameplay.instance!.choicePanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_level_without_a_walkthrough_fails_by_name()
+    {
+        using var run = new WalkthroughHost(mode: 0, level: 4);
+        run.Runner.Walkthrough = null;
+        var runner = run.Play(seconds: 1f);
+        Assert.Equal(WalkStatus.Failed, runner.Status);
+        Assert.Equal("failed: mode 0 level 4 has no walkthrough: its content is not authored yet", runner.Summary);
+    }
+
+    [Fact]
+    public void A_route_into_a_wall_fails_with_where_the_horse_stands()
+    {
+        // North of the clearing the village ends at a cottage row; riding at it head-on gets nowhere.
+        var into = Walkthroughs.For(0, 3)! with { Steps = [WalkStep.RideTo(-222, 60), WalkStep.RideTo(-290, 60)] };
+        using var run = new WalkthroughHost(mode: 0, level: 3, into);
+        var runner = run.Play();
+        Assert.Equal(WalkStatus.Failed, runner.Status);
+        Assert.Matches(@"^failed: the horse is stuck \d+ m short of \(-290, 60\), at \(-?\d+, -?\d+\) on step \d+ of \d+ \(riding to \(-290, 60\)\)$", runner.Summary);
+    }
+}
