@@ -10,6 +10,7 @@ public sealed class WalkthroughRouteTests
     static readonly string[][] Rows =
     [
         ["Terrain2"], ["Terrain5", "Terrain6", "Terrain8"], ["Terrain2"], ["Terrain8"],
+        ["Terrain3", "Terrain4"], ["Terrain6"], ["Terrain6"], ["Terrain2", "Terrain4"], ["Terrain1", "Terrain3"], ["Terrain6"],
     ];
 
     [Fact]

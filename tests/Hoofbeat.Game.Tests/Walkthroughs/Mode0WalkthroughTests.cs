@@ -20,12 +20,12 @@ public sealed class Mode0WalkthroughTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    [InlineData(4, Skip = "content not authored yet")]
-    [InlineData(5, Skip = "content not authored yet")]
-    [InlineData(6, Skip = "content not authored yet")]
-    [InlineData(7, Skip = "content not authored yet")]
-    [InlineData(8, Skip = "content not authored yet")]
-    [InlineData(9, Skip = "content not authored yet")]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
     public void The_level_is_played_from_the_menu_to_its_result(int level)
     {
         using var run = new WalkthroughHost(mode: 0, level);

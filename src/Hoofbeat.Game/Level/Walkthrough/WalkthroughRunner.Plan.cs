@@ -15,6 +15,8 @@ public sealed partial class WalkthroughRunner
     /// <summary>Real seconds between looks for a control that is not shown yet.</summary>
     const float LookInterval = 0.1f;
     const float TapDelay = 1f;
+    /// <summary>Real seconds the stick may stay hidden on a leg while the game runs: intros are shorter.</summary>
+    const float HiddenStickTimeout = 30f;
 
     enum StepKind { Walk, ToMarker, Briefing }
 
@@ -22,7 +24,7 @@ public sealed partial class WalkthroughRunner
 
     readonly List<PlanStep> plan = new();
     int current;
-    float stepSeconds, bestDistance, sinceCloser, lookIn;
+    float stepSeconds, bestDistance, sinceCloser, lookIn, stickHidden;
     SceneObject? control;
 
     /// <summary>The step being played (0-based) and how many there are.</summary>
@@ -68,6 +70,7 @@ public sealed partial class WalkthroughRunner
         stepSeconds = 0f;
         bestDistance = float.MaxValue;
         sinceCloser = 0f;
+        stickHidden = 0f;
         lookIn = 0f;
         control = null;
     }
@@ -123,7 +126,16 @@ public sealed partial class WalkthroughRunner
     bool Ride(WalkStep s, float dt, bool toMarker)
     {
         if (toMarker && (gameplay.mission_accepted || Shown(BriefingPanel(level!)))) return true;
-        if (HorseObject is not { ActiveInHierarchy: true } horse) return false;
+        if (HorseObject is not { ActiveInHierarchy: true } horse)
+        {
+            // The level's goal takes the horse away for its ending: the leg has done its work.
+            if (!toMarker && HorseObject is { } hidden && !hidden.ActiveInHierarchy)
+            {
+                Note("the level took the horse for its ending");
+                return true;
+            }
+            return false;
+        }
         var at = horse.Transform.Position;
         var distance = Vector2.Distance(new Vector2(at.X, at.Z), s.Point);
         var radius = s.Radius > 0f ? s.Radius : DefaultRadius;
@@ -137,8 +149,11 @@ public sealed partial class WalkthroughRunner
         {
             // Paused, or the controls are hidden for an intro: nobody can ride, so nobody is stuck.
             sinceCloser = 0f;
+            if (Time.Scale > 0f && (stickHidden += dt) > HiddenStickTimeout)
+                Fail($"the stick stayed hidden for {HiddenStickTimeout:0} s while the game ran, {distance:0} m short of ({s.Point.X:0}, {s.Point.Y:0}), {Where()}");
             return false;
         }
+        stickHidden = 0f;
         Steer(horse, s.Point, s.Run);
         if (distance < bestDistance - 1f)
         {

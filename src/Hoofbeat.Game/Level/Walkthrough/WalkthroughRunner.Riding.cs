@@ -44,7 +44,8 @@ public sealed partial class WalkthroughRunner
             }
             lastStick = Vector2.Zero;
         }
-        if (Vector2.Distance(want, lastStick) > StickSlack)
+        // A stick that gives nothing (its sensitivities were just restored, or the game zeroed it) is dragged again.
+        if (Vector2.Distance(want, lastStick) > StickSlack || stick.AxisValue == Vector2.Zero)
         {
             var rect = stick.BackgroundRect();
             var point = rect.Center + new Vector2(want.X, -want.Y) * rect.Size / MathF.Max(stick.DragScale, 1e-3f);

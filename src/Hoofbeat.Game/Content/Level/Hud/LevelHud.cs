@@ -151,13 +151,16 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         JumpTutorialHold.OnPress.AddListener(SceneComponents.Call(gp, "M3L1"));
         JumpTutorialBtn.SetActive(false);
 
-        PickBtn = Action(panel, "PickBtn", "pick", "PickObject", 0);
-        DropBtn = Action(panel, "DropBtn", "pick", "DropObject", 0);
-        EatBtn = Action(panel, "EatBtn", "eat", "Eat", 0);
-        EatBtn1 = Action(panel, "EatBtn1", "eat", "Aid", 0);
-        AttackBtn = Action(panel, "AttackBtn", "attack", "Attack", 1);
-        KickBtn = Action(panel, "KickBtn", "attack", "Aid", 1);
-        AidBtn = Action(panel, "AidBtn", "heart", "Aid", 1);
+        // The action buttons sit beside the control panel, not in it: the level hides the panel while it offers them
+        // (a stop to eat or pick, the kick and graze endings).
+        var actions = panel.Parent!;
+        PickBtn = Action(actions, "PickBtn", "pick", "PickObject", 0);
+        DropBtn = Action(actions, "DropBtn", "pick", "DropObject", 0);
+        EatBtn = Action(actions, "EatBtn", "eat", "Eat", 0);
+        EatBtn1 = Action(actions, "EatBtn1", "eat", "Aid", 0);
+        AttackBtn = Action(actions, "AttackBtn", "attack", "Attack", 1);
+        KickBtn = Action(actions, "KickBtn", "attack", "Aid", 1);
+        AidBtn = Action(actions, "AidBtn", "heart", "Aid", 1);
         SkipBtn = UiKit.Button(panel.Parent!, "SkipBtn", "SKIP", ButtonStyle.Wood, UiKit.Anchor.BottomRight, new Vector2(-60f, 420f), new Vector2(220f, 90f), "skip", 40f).SceneObject;
         On(SkipBtn, "SkipStartCutScene");
         SkipBtn.SetActive(false);

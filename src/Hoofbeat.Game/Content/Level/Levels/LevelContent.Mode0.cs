@@ -177,7 +177,9 @@ public sealed partial class LevelContent
         var l7 = Roots.Mode1Levels[7];
         level8EndingHorse = StandingHorse(LevelRoots.EndProps(l7), "Level8EndingHorse", 256f, -54f, -90f, Horse.Coats[0]);
         Zones.Collision(kit.Zone(LevelRoots.Mission(l7), "MissionEnd", "missionend", 255f, -60f, 5f), 7);
-        Coins(LevelRoots.Mission(l7), P(-30, -130), P(240, -60), 10);
+        // Along the farm road: up the lake-meadow leg, then east to the dock.
+        Coins(LevelRoots.Mission(l7), P(-30, -130), P(-30, -80), 3);
+        Coins(LevelRoots.Mission(l7), P(0, -60), P(240, -60), 7);
         destinations[7] = kit.Point(LevelRoots.Mission(l7), "Destination", 255f, -60f, 0f);
 
         Level8();
@@ -221,8 +223,9 @@ public sealed partial class LevelContent
         foreach (var x in new[] { 0f, 100f, 200f })
             Zones.Collision(kit.Zone(mission, "Booster", "Booster", x, -250f, 4f), 8);
         Coins(mission, P(-80, -250), P(230, -250), 12);
-        Zones.Collision(kit.Zone(mission, "MissionEnd", "missionend", 250f, -250f, 6f), 8);
-        destinations[8] = kit.Point(mission, "Destination", 250f, -250f, 0f);
+        // The finish line lies on the strip short of the stable's west wall (the stable covers x 232..258).
+        Zones.Collision(kit.Zone(mission, "MissionEnd", "missionend", 222f, -250f, 6f), 8);
+        destinations[8] = kit.Point(mission, "Destination", 222f, -250f, 0f);
     }
 
     /// <summary>"BONUS MISSION.": fifteen coins in the arena, the first five on the spawn's line.</summary>

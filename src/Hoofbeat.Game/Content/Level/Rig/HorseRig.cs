@@ -94,6 +94,15 @@ public sealed class HorseRig(WorldKit kit)
         var mud = new SceneObject(world, "MudSplash", Dust.Transform);
         Burst(mud, Color.FromHex("#5A4330"), 12).Loop = true;
         mud.SetActive(false);
+
+        // Footsteps, surfaces and coins: the coin zones pay through this component.
+        var steps = Horse.AddComponent<StepsManager>();
+        var puff = Burst(Dust, Color.FromHex("#C9B48A").WithAlpha(0.6f), 6);
+        puff.StartSpeed = 0.6f;
+        puff.StartLifetime = 0.6f;
+        steps.Dust = puff;
+        steps.DustParticles = 6;
+        steps.clips = [SoundSynth.HoofStep(0), SoundSynth.HoofStep(1), SoundSynth.HoofStep(2), SoundSynth.HoofStep(3)];
     }
 
     void BuildArt()
