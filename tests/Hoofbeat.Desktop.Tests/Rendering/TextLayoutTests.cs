@@ -38,4 +38,30 @@ public class TextLayoutTests
         Assert.Equal(100f, layout.Lines[0].Width);
         Assert.Equal(100f, layout.Width);
     }
+
+    [Fact]
+    public void An_equal_string_made_anew_each_frame_reuses_its_layout_and_old_ones_go()
+    {
+        var cache = new TextLayoutCache();
+        var face = new FontFace(advance: 10f, baseSize: 20);
+        TextLayout Frame(int seconds, long frame) => cache.Get(string.Create(4, seconds, (s, v) => $"0:{v:00}".AsSpan().CopyTo(s)), face, 20f, 0f, frame);
+
+        var first = Frame(42, 0);
+        Assert.Same(first, Frame(42, 1));
+        Assert.NotSame(first, Frame(41, 2));
+        Assert.Equal(2, cache.Count);
+
+        Frame(41, 500);
+        cache.Evict(500, 240);
+        Assert.Equal(1, cache.Count);
+    }
+
+    [Fact]
+    public void Faces_measure_as_raylib_does_scaled_from_their_size()
+    {
+        var face = new FontFace(advance: 10f, baseSize: 20);
+        Assert.Equal(40f, face.Measure("abcd", 20f));
+        Assert.Equal(80f, face.Measure("abcd", 40f));
+        Assert.Equal(20f, face.Measure("€ü", 20f)); // one advance per character, not per UTF-8 byte
+    }
 }

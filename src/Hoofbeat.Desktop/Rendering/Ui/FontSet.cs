@@ -109,6 +109,16 @@ public sealed unsafe class FontFace
         fallbackAdvance = advances['?'] > 0 ? advances['?'] : font.BaseSize * 0.5f;
     }
 
+    /// <summary>A face with every glyph <paramref name="advance"/> wide at <paramref name="baseSize"/> and no atlas
+    /// (measuring and layout without a window).</summary>
+    internal FontFace(float advance, int baseSize)
+    {
+        Font = new Font { BaseSize = baseSize };
+        Owned = true;
+        Array.Fill(advances, advance);
+        fallbackAdvance = advance;
+    }
+
     public Font Font { get; }
     public bool Owned { get; }
     /// <summary>Extra pixels between glyphs at the font's own size (the built-in font needs some).</summary>

@@ -14,9 +14,9 @@ public sealed class TextLayout
 }
 
 /// <summary>
-/// Layouts keyed by the string instance (not its content), the font, the size and the wrap width. A HUD that shows
-/// the same string every frame is laid out and marshaled once; a changed string is a new instance and a new entry,
-/// and entries unused for a while are dropped.
+/// Layouts keyed by the text, the font, the size and the wrap width, so a HUD line is laid out and marshaled to UTF-8
+/// once and then reused, even when the game builds an equal string anew every frame (statistics, timers). The same
+/// instance is recognised without comparing characters; entries unused for a while are dropped.
 /// </summary>
 public sealed class TextLayoutCache
 {
@@ -25,9 +25,9 @@ public sealed class TextLayoutCache
     sealed class KeyComparer : IEqualityComparer<Key>
     {
         public static readonly KeyComparer Instance = new();
-        public bool Equals(Key a, Key b) => ReferenceEquals(a.Text, b.Text) && ReferenceEquals(a.Face, b.Face)
-                                            && a.HalfPixels == b.HalfPixels && a.WrapWidth == b.WrapWidth;
-        public int GetHashCode(Key k) => HashCode.Combine(RuntimeHelpers.GetHashCode(k.Text), RuntimeHelpers.GetHashCode(k.Face), k.HalfPixels, k.WrapWidth);
+        public bool Equals(Key a, Key b) => ReferenceEquals(a.Face, b.Face) && a.HalfPixels == b.HalfPixels
+                                            && a.WrapWidth == b.WrapWidth && string.Equals(a.Text, b.Text, StringComparison.Ordinal);
+        public int GetHashCode(Key k) => HashCode.Combine(string.GetHashCode(k.Text, StringComparison.Ordinal), RuntimeHelpers.GetHashCode(k.Face), k.HalfPixels, k.WrapWidth);
     }
 
     readonly Dictionary<Key, TextLayout> entries = new(KeyComparer.Instance);
