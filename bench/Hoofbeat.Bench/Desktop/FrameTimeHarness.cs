@@ -13,13 +13,13 @@ namespace Hoofbeat.Bench.Desktop;
 /// each for a number of frames, as median and 95th percentile, with the drawing counters and where the main thread
 /// spends the frame; then the same scenes stepped headless.
 /// Usage: <c>frametime [--frames N] [--width W] [--height H] [--screenshot PATH] [--evening] [--no-hud]
-/// [--closeup ANIMAL] [--demo-only]</c>, or <c>frametime --icons PATH</c> for a picture of every named icon.
+/// [--closeup ANIMAL] [--demo-only] [--shots DIR]</c>, or <c>frametime --icons PATH</c> for a picture of every named icon.
 /// </summary>
 public static class FrameTimeHarness
 {
     static readonly string[] GameSceneNames = [GameScenes.MainMenu, GameScenes.Gameplay];
 
-    sealed record Row(string Name, double Median, double P95, RenderCounters Counters, string Phases, double HeadlessFps);
+    sealed record Row(string Name, double Median, double P95, RenderCounters Counters, string Phases, double HeadlessFps, double BytesPerFrame);
 
     public static int Run(string[] args)
     {
@@ -30,6 +30,7 @@ public static class FrameTimeHarness
         var evening = args.Contains("--evening");
         var closeup = StringArg(args, "--closeup");
         var hud = !args.Contains("--no-hud");
+        var shots = StringArg(args, "--shots");
         if (Hoofbeat.Desktop.Cli.DisplayCheck.Problem() != null)
         {
             Console.Error.WriteLine("frametime needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
@@ -62,6 +63,7 @@ public static class FrameTimeHarness
                     host.World.Scenes.LoadNow(name);
                     window.Game = new HostedGame(host);
                     rows.Add(Measure(window, name, frames, null) with { HeadlessFps = HeadlessGame(data, name, frames) });
+                    if (shots != null) window.RunFrame(Path.Combine(shots, name + ".png"));
                 }
             }
             finally { Directory.Delete(data, recursive: true); }
@@ -75,7 +77,7 @@ public static class FrameTimeHarness
         var empty = rows[0];
         var busiest = rows.Skip(1).MaxBy(r => r.Counters.Triangles)!;
         Console.WriteLine($"  busiest ({busiest.Name}) / empty: median {busiest.Median / empty.Median:0.00}x, p95 {busiest.P95 / empty.P95:0.00}x");
-        foreach (var r in rows.Skip(1)) Console.WriteLine($"  {r.Name} main-thread phases, mean ms: {r.Phases}");
+        foreach (var r in rows.Skip(1)) Console.WriteLine($"  {r.Name} main-thread phases, mean ms: {r.Phases}; allocated {r.BytesPerFrame:0} bytes/frame");
         return 0;
     }
 
@@ -87,13 +89,19 @@ public static class FrameTimeHarness
         for (var i = 0; i < 60; i++) window.RunFrame();
         window.Clock.ClearSamples();
         window.Clock.Recording = true;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var uploads = window.Renderer.Meshes.Uploads + window.Renderer.Textures.Uploads;
         for (var i = 0; i < frames; i++) window.RunFrame();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        uploads = window.Renderer.Meshes.Uploads + window.Renderer.Textures.Uploads - uploads;
         window.Clock.Recording = false;
         var samples = window.Clock.Samples.ToList();
         samples.Sort();
-        var phases = string.Join(", ", Enum.GetValues<FrameClock.Phase>().Select(p => $"{p.ToString().ToLowerInvariant()} {window.Clock.PhaseMean(p):0.00}"));
+        var phases = string.Join(", ", Enum.GetValues<FrameClock.Phase>().Select(p =>
+            $"{p.ToString().ToLowerInvariant()} {window.Clock.PhaseMean(p):0.00}" + (window.Clock.PhaseBytes(p) >= 1 ? $" ({window.Clock.PhaseBytes(p):0} B)" : "")))
+            + $"; GPU uploads while measured {uploads}";
         var fps = headless != null ? HeadlessWorld(headless(), frames) : 0;
-        return new Row(name, Percentile(samples, 0.5), Percentile(samples, 0.95), window.Renderer.Counters, phases, fps);
+        return new Row(name, Percentile(samples, 0.5), Percentile(samples, 0.95), window.Renderer.Counters, phases, fps, allocated / (double)frames);
     }
 
     static double HeadlessWorld(World world, int frames)

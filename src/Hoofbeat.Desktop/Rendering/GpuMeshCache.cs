@@ -30,6 +30,9 @@ public sealed class GpuMeshCache : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>Meshes sent to the GPU so far (first sight or a new version).</summary>
+    public long Uploads { get; private set; }
+
     public GpuMesh? Get(Engine.Mesh mesh, long frame)
     {
         if (!entries.TryGetValue(mesh, out var entry))
@@ -41,6 +44,7 @@ public sealed class GpuMeshCache : IDisposable
         if (entry.Version != mesh.Version)
         {
             Release(entry);
+            Uploads++;
             entry.Version = mesh.Version;
             entry.Valid = MeshUpload.TryUpload(mesh, out entry.Mesh, out entry.BoundsMin, out entry.BoundsMax);
             entry.VertexCount = entry.Valid ? entry.Mesh.VertexCount : 0;

@@ -12,6 +12,9 @@ public sealed class GpuTextureCache : IDisposable
     readonly List<Engine.Texture> evictScratch = new();
     Texture2D white;
 
+    /// <summary>Textures sent to the GPU so far (first sight or a new version).</summary>
+    public long Uploads { get; private set; }
+
     /// <summary>A 1×1 white texture for untextured materials.</summary>
     public Texture2D White
     {
@@ -40,6 +43,7 @@ public sealed class GpuTextureCache : IDisposable
         {
             if (entry.Texture.Id != 0) Rl.UnloadTexture(entry.Texture);
             entry.Texture = Upload(texture);
+            Uploads++;
             entry.Version = texture.Version;
         }
         return entry.Texture.Id != 0 ? entry.Texture : White;

@@ -57,6 +57,7 @@ public sealed class SceneRenderer : IDisposable
     public RenderCounters Counters => counters;
     public RenderTargetPool Targets => targets;
     public GpuTextureCache Textures => textures;
+    public GpuMeshCache Meshes => meshes;
 
     /// <summary>Starts the frame's counters with the off-screen views drawn at the end of the previous frame.</summary>
     public void BeginFrame() => counters = offscreenCounters;

@@ -23,26 +23,41 @@ public sealed class FrameClock
         if (Recording) samples.Add(LastMilliseconds);
     }
 
-    public void ClearSamples() { samples.Clear(); Array.Clear(phaseTotals); phaseFrames = 0; }
+    public void ClearSamples() { samples.Clear(); Array.Clear(phaseTotals); Array.Clear(phaseBytes); phaseFrames = 0; }
 
     /// <summary>Where a frame's time goes, summed while recording: game step, scene walk and sound, 3D drawing,
     /// UI and overlays, presenting (the software rasteriser finishes its work here), off-screen views.</summary>
     public enum Phase { Step, Walk, Scene3D, Overlay, Present, Offscreen }
 
     readonly double[] phaseTotals = new double[6];
+    readonly long[] phaseBytes = new long[6];
+    long phaseAlloc;
     int phaseFrames;
     long phaseStart;
 
-    public void BeginPhases() => phaseStart = Stopwatch.GetTimestamp();
+    public void BeginPhases()
+    {
+        phaseStart = Stopwatch.GetTimestamp();
+        phaseAlloc = GC.GetAllocatedBytesForCurrentThread();
+    }
 
     public void EndPhase(Phase p)
     {
         var now = Stopwatch.GetTimestamp();
-        if (Recording) phaseTotals[(int)p] += (now - phaseStart) * 1000.0 / Stopwatch.Frequency;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        if (Recording)
+        {
+            phaseTotals[(int)p] += (now - phaseStart) * 1000.0 / Stopwatch.Frequency;
+            phaseBytes[(int)p] += bytes - phaseAlloc;
+        }
         phaseStart = now;
+        phaseAlloc = bytes;
         if (Recording && p == Phase.Offscreen) phaseFrames++;
     }
 
     /// <summary>Mean milliseconds per recorded frame of a phase.</summary>
     public double PhaseMean(Phase p) => phaseFrames == 0 ? 0 : phaseTotals[(int)p] / phaseFrames;
+
+    /// <summary>Mean bytes allocated per recorded frame in a phase.</summary>
+    public double PhaseBytes(Phase p) => phaseFrames == 0 ? 0 : phaseBytes[(int)p] / (double)phaseFrames;
 }
