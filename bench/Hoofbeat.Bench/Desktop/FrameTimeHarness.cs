@@ -19,7 +19,7 @@ public static class FrameTimeHarness
 {
     static readonly string[] GameSceneNames = [GameScenes.MainMenu, GameScenes.Gameplay];
 
-    sealed record Row(string Name, double Median, double P95, RenderCounters Counters, string Phases, double HeadlessFps, double BytesPerFrame);
+    sealed record Row(string Name, double Median, double P95, RenderCounters Counters, string Phases, double HeadlessFps, double BytesPerFrame, double CpuPerFrame);
 
     public static int Run(string[] args)
     {
@@ -70,9 +70,9 @@ public static class FrameTimeHarness
         }
 
         Console.WriteLine($"frame time at {width}x{height}, {frames} frames each, vsync off (ms)");
-        Console.WriteLine($"  {"",-14} {"median",7} {"p95",7}   {"draws",5} {"set-pass",8} {"triangles",9}   headless");
+        Console.WriteLine($"  {"",-14} {"median",7} {"p95",7} {"cpu",7}   {"draws",5} {"set-pass",8} {"triangles",9}   headless");
         foreach (var r in rows)
-            Console.WriteLine($"  {r.Name,-14} {r.Median,7:0.00} {r.P95,7:0.00}   {r.Counters.DrawCalls,5} {r.Counters.SetPassCalls,8} {r.Counters.Triangles,9}   " +
+            Console.WriteLine($"  {r.Name,-14} {r.Median,7:0.00} {r.P95,7:0.00} {r.CpuPerFrame,7:0.00}   {r.Counters.DrawCalls,5} {r.Counters.SetPassCalls,8} {r.Counters.Triangles,9}   " +
                               (r.HeadlessFps > 0 ? $"{r.HeadlessFps:0} frames/s" : ""));
         var empty = rows[0];
         var busiest = rows.Skip(1).MaxBy(r => r.Counters.Triangles)!;
@@ -90,9 +90,11 @@ public static class FrameTimeHarness
         window.Clock.ClearSamples();
         window.Clock.Recording = true;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var uploads = window.Renderer.Meshes.Uploads + window.Renderer.Textures.Uploads;
         for (var i = 0; i < frames; i++) window.RunFrame();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames;
         uploads = window.Renderer.Meshes.Uploads + window.Renderer.Textures.Uploads - uploads;
         window.Clock.Recording = false;
         var samples = window.Clock.Samples.ToList();
@@ -101,7 +103,7 @@ public static class FrameTimeHarness
             $"{p.ToString().ToLowerInvariant()} {window.Clock.PhaseMean(p):0.00}" + (window.Clock.PhaseBytes(p) >= 1 ? $" ({window.Clock.PhaseBytes(p):0} B)" : "")))
             + $"; GPU uploads while measured {uploads}";
         var fps = headless != null ? HeadlessWorld(headless(), frames) : 0;
-        return new Row(name, Percentile(samples, 0.5), Percentile(samples, 0.95), window.Renderer.Counters, phases, fps, allocated / (double)frames);
+        return new Row(name, Percentile(samples, 0.5), Percentile(samples, 0.95), window.Renderer.Counters, phases, fps, allocated / (double)frames, cpuMs);
     }
 
     static double HeadlessWorld(World world, int frames)

@@ -4,7 +4,8 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Hoofbeat.Desktop.Rendering;
 
-/// <summary>One lit program: plain draws use matModel, the instanced twin reads instanceTransform.</summary>
+/// <summary>One lit program: plain draws use matModel, the instanced twin reads instanceTransform; each comes with and
+/// without a texture fetch.</summary>
 public sealed unsafe class LitShader : IDisposable
 {
     public readonly Shader Shader;
@@ -25,11 +26,13 @@ public sealed unsafe class LitShader : IDisposable
 
     public bool IsValid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
 
-    public static LitShader LoadPlain() => new(Rl.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment));
+    static string FragmentFor(bool textured) => textured ? ShaderSources.TexturedFragment : ShaderSources.PlainFragment;
 
-    public static LitShader LoadInstanced()
+    public static LitShader LoadPlain(bool textured) => new(Rl.LoadShaderFromMemory(ShaderSources.LitVertex, FragmentFor(textured)));
+
+    public static LitShader LoadInstanced(bool textured)
     {
-        var shader = Rl.LoadShaderFromMemory(ShaderSources.InstancedVertex, ShaderSources.LitFragment);
+        var shader = Rl.LoadShaderFromMemory(ShaderSources.InstancedVertex, FragmentFor(textured));
         // DrawMeshInstanced feeds the per-instance matrices into the attribute at the model-matrix slot.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
         return new LitShader(shader);

@@ -38,7 +38,7 @@ public sealed class SceneRenderer : IDisposable
     readonly GpuTextureCache textures = new();
     readonly RenderTargetPool targets = new();
     readonly ParticlePass particles = new();
-    readonly LitShader plain, instanced;
+    readonly LitShader plain, instanced, plainTextured, instancedTextured;
     readonly SkyPass sky = new();
     readonly List<DrawRef> opaque = new(1024), transparent = new(64);
     readonly Dictionary<Engine.Material, int> materialIds = new(ReferenceEqualityComparer.Instance);
@@ -49,9 +49,12 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        plain = LitShader.LoadPlain();
-        instanced = LitShader.LoadInstanced();
-        if (!plain.IsValid || !instanced.IsValid) Log.Error("The scene shaders did not compile; meshes will look flat");
+        plain = LitShader.LoadPlain(textured: false);
+        instanced = LitShader.LoadInstanced(textured: false);
+        plainTextured = LitShader.LoadPlain(textured: true);
+        instancedTextured = LitShader.LoadInstanced(textured: true);
+        if (!plain.IsValid || !instanced.IsValid || !plainTextured.IsValid || !instancedTextured.IsValid)
+            Log.Error("The scene shaders did not compile; meshes will look flat");
     }
 
     public RenderCounters Counters => counters;
@@ -136,6 +139,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0); // the view mirrors the world, so outward faces arrive clockwise: cull GL's front
         plain.SetFrame(lighting);
         instanced.SetFrame(lighting);
+        plainTextured.SetFrame(lighting);
+        instancedTextured.SetFrame(lighting);
         lastProgram = 0; lastMaterial = null;
 
         Collect(scene, cam.CullingMask, frustum, position, frame);
@@ -199,21 +204,24 @@ public sealed class SceneRenderer : IDisposable
             while (i + run < opaque.Count && opaque[i + run].Key == opaque[i].Key) run++;
             var first = opaque[i];
             var material = items[first.Item].Material;
-            if (run >= MinInstances && instanced.IsValid)
+            var textured = material.MainTexture != null;
+            var many = textured ? instancedTextured : instanced;
+            if (run >= MinInstances && many.IsValid)
             {
                 if (instanceBuffer.Length < run) instanceBuffer = new Matrix4x4[Math.Max(run, instanceBuffer.Length * 2)];
                 for (var k = 0; k < run; k++) instanceBuffer[k] = Matrix4x4.Transpose(items[opaque[i + k].Item].World);
-                Use(instanced, material, frame);
-                Rl.DrawMeshInstanced(first.Mesh.Mesh, instanced.Material, instanceBuffer, run);
+                Use(many, material, frame);
+                Rl.DrawMeshInstanced(first.Mesh.Mesh, many.Material, instanceBuffer, run);
                 Count(first.Mesh, run);
             }
             else
             {
+                var one = textured ? plainTextured : plain;
                 for (var k = 0; k < run; k++)
                 {
                     var r = opaque[i + k];
-                    Use(plain, material, frame);
-                    Rl.DrawMesh(r.Mesh.Mesh, plain.Material, Matrix4x4.Transpose(items[r.Item].World));
+                    Use(one, material, frame);
+                    Rl.DrawMesh(r.Mesh.Mesh, one.Material, Matrix4x4.Transpose(items[r.Item].World));
                     Count(r.Mesh, 1);
                 }
             }
@@ -235,8 +243,9 @@ public sealed class SceneRenderer : IDisposable
                 blend = material.Blend;
                 Rlgl.SetBlendMode(blend == Engine.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             }
-            Use(plain, material, frame);
-            Rl.DrawMesh(r.Mesh.Mesh, plain.Material, Matrix4x4.Transpose(items[r.Item].World));
+            var one = material.MainTexture != null ? plainTextured : plain;
+            Use(one, material, frame);
+            Rl.DrawMesh(r.Mesh.Mesh, one.Material, Matrix4x4.Transpose(items[r.Item].World));
             Count(r.Mesh, 1);
         }
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -285,6 +294,6 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose(); textures.Dispose(); targets.Dispose(); particles.Dispose();
-        plain.Dispose(); instanced.Dispose(); sky.Dispose();
+        plain.Dispose(); instanced.Dispose(); plainTextured.Dispose(); instancedTextured.Dispose(); sky.Dispose();
     }
 }

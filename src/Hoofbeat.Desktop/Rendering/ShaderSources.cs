@@ -3,89 +3,102 @@ namespace Hoofbeat.Desktop.Rendering;
 /// <summary>GLSL 330 sources. Attribute and matrix names are raylib's defaults so it binds them itself.</summary>
 static class ShaderSources
 {
-    const string VaryingsOut = """
-        out vec3 fragPos;
+    // Lighting and fog are worked out per vertex: the models are flat-shaded low-poly, so faces light the same, and the
+    // software rasteriser's cost follows the work done per pixel.
+    const string Lighting = """
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform float fogDensity;
+        uniform float unlit;
         out vec2 fragUv;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
+        out float fragFog;
+
+        void shade(vec3 world, vec3 n)
+        {
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            // A little more ambient on faces turned to the sky reads as soft skylight.
+            vec3 sky = ambient * (0.8 + 0.2 * n.y);
+            fragLight = mix(sky + lightColor * diffuse, vec3(1.0), unlit);
+            float d = length(world - viewPos) * fogDensity;
+            fragFog = clamp(exp(-d * d), 0.0, 1.0);
+        }
         """;
 
-    // Engine uvs put (0, 0) at the picture's top-left, like its rows (stored top first), so they pass straight through.
-    public const string LitVertex = "#version 330\n" + """
+    const string Attributes = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform vec2 uvScale;
+        """;
+
+    // Engine uvs put (0, 0) at the picture's top-left, like its rows (stored top first), so they pass straight through.
+    public const string LitVertex = "#version 330\n" + Attributes + """
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform vec2 uvScale;
-        """ + VaryingsOut + """
+        """ + Lighting + """
 
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragPos = world.xyz;
+            shade(world.xyz, normalize(mat3(matNormal) * vertexNormal));
             fragUv = vertexTexCoord * uvScale;
-            fragNormal = normalize(mat3(matNormal) * vertexNormal);
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string InstancedVertex = "#version 330\n" + """
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
+    public const string InstancedVertex = "#version 330\n" + Attributes + """
         in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform vec2 uvScale;
-        """ + VaryingsOut + """
+        """ + Lighting + """
 
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPos = world.xyz;
+            shade(world.xyz, normalize(mat3(instanceTransform) * vertexNormal));
             fragUv = vertexTexCoord * uvScale;
-            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
             fragColor = vertexColor;
             gl_Position = mvp * world;
         }
         """;
 
-    public const string LitFragment = "#version 330\n" + """
-        in vec3 fragPos;
+    const string FragmentHead = "#version 330\n" + """
         in vec2 fragUv;
-        in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragLight;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
         uniform vec3 emission;
-        uniform float unlit;
-        uniform vec3 viewPos;
         uniform vec3 fogColor;
-        uniform float fogDensity;
         out vec4 finalColor;
+        """;
+
+    const string FragmentTail = """
+            vec3 lit = base.rgb * fragLight + emission;
+            finalColor = vec4(mix(fogColor, lit, fragFog), base.a);
+        }
+        """;
+
+    public const string TexturedFragment = FragmentHead + """
 
         void main()
         {
             vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            // The mirrored view makes outward faces clockwise, which GL calls back faces: flip for GL's "front".
-            if (gl_FrontFacing) n = -n;
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            // A little more ambient on faces turned to the sky reads as soft skylight.
-            vec3 sky = ambient * (0.8 + 0.2 * n.y);
-            vec3 lit = mix(base.rgb * (sky + lightColor * diffuse), base.rgb, unlit) + emission;
-            float d = length(fragPos - viewPos) * fogDensity;
-            float keep = clamp(exp(-d * d), 0.0, 1.0);
-            finalColor = vec4(mix(fogColor, lit, keep), base.a);
-        }
-        """;
+        """ + FragmentTail;
+
+    /// <summary>For materials without a picture: no texture fetch per pixel.</summary>
+    public const string PlainFragment = FragmentHead + """
+
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
+        """ + FragmentTail;
 
     public const string SkyFragment = "#version 330\n" + """
         in vec2 fragTexCoord;
