@@ -8,24 +8,25 @@ namespace Hoofbeat.Desktop.Rendering;
 /// images whose sprite is named "rt:&lt;slot name&gt;".</summary>
 public sealed class RenderTargetPool : IDisposable
 {
-    sealed class Entry { public RenderTexture2D Texture; public long LastUsed; public RenderTargetSlot Slot = null!; }
+    sealed class Entry { public RenderTexture2D Texture; public long LastUsed; public RenderTargetSlot Slot = null!; public string SpriteName = ""; }
 
     public const string SpritePrefix = "rt:";
 
     readonly Dictionary<RenderTargetSlot, Entry> bySlot = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<string, Entry> byName = new(StringComparer.Ordinal);
+    // Keyed by the sprite name ("rt:" + slot name), so a lookup per frame cuts no substring.
+    readonly Dictionary<string, Entry> bySprite = new(StringComparer.Ordinal);
     readonly List<RenderTargetSlot> evictScratch = new();
 
     public RenderTexture2D Acquire(RenderTargetSlot slot, long frame)
     {
         if (!bySlot.TryGetValue(slot, out var e))
         {
-            e = new Entry { Slot = slot, Texture = Rl.LoadRenderTexture(Math.Max(1, slot.Width), Math.Max(1, slot.Height)) };
+            e = new Entry { Slot = slot, SpriteName = SpritePrefix + slot.Name, Texture = Rl.LoadRenderTexture(Math.Max(1, slot.Width), Math.Max(1, slot.Height)) };
             Rl.SetTextureFilter(e.Texture.Texture, TextureFilter.Bilinear);
             bySlot.Add(slot, e);
         }
         e.LastUsed = frame;
-        byName[slot.Name] = e;
+        bySprite[e.SpriteName] = e;
         return e.Texture;
     }
 
@@ -34,13 +35,13 @@ public sealed class RenderTargetPool : IDisposable
     /// <summary>Keeps a slot's picture alive on frames it is not redrawn.</summary>
     public void Touch(RenderTargetSlot slot, long frame)
     {
-        if (bySlot.TryGetValue(slot, out var e)) { e.LastUsed = frame; byName[slot.Name] = e; }
+        if (bySlot.TryGetValue(slot, out var e)) { e.LastUsed = frame; bySprite[e.SpriteName] = e; }
     }
 
-    /// <summary>The picture a camera drew into for the slot called <paramref name="name"/>, if any.</summary>
-    public bool TryGet(string name, out Texture2D texture)
+    /// <summary>The picture a camera drew into for the sprite named "rt:&lt;slot name&gt;", if any.</summary>
+    public bool TryGet(string spriteName, out Texture2D texture)
     {
-        if (byName.TryGetValue(name, out var e)) { texture = e.Texture.Texture; return true; }
+        if (bySprite.TryGetValue(spriteName, out var e)) { texture = e.Texture.Texture; return true; }
         texture = default;
         return false;
     }
@@ -53,7 +54,7 @@ public sealed class RenderTargetPool : IDisposable
             var e = bySlot[slot];
             Rl.UnloadRenderTexture(e.Texture);
             bySlot.Remove(slot);
-            if (byName.TryGetValue(slot.Name, out var named) && named == e) byName.Remove(slot.Name);
+            if (bySprite.TryGetValue(e.SpriteName, out var named) && named == e) bySprite.Remove(e.SpriteName);
         }
         evictScratch.Clear();
     }
@@ -61,6 +62,6 @@ public sealed class RenderTargetPool : IDisposable
     public void Dispose()
     {
         foreach (var e in bySlot.Values) Rl.UnloadRenderTexture(e.Texture);
-        bySlot.Clear(); byName.Clear();
+        bySlot.Clear(); bySprite.Clear();
     }
 }

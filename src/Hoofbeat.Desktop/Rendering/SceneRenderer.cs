@@ -20,17 +20,9 @@ public sealed class SceneRenderer : IDisposable
         public float Depth;
     }
 
-    sealed class OpaqueOrder : IComparer<DrawRef>
-    {
-        public static readonly OpaqueOrder Instance = new();
-        public int Compare(DrawRef a, DrawRef b) => a.Key.CompareTo(b.Key);
-    }
-
-    sealed class BackToFront : IComparer<DrawRef>
-    {
-        public static readonly BackToFront Instance = new();
-        public int Compare(DrawRef a, DrawRef b) => b.Depth.CompareTo(a.Depth);
-    }
+    // Comparison delegates made once: sorting with an IComparer wraps it in a new delegate on every call.
+    static readonly Comparison<DrawRef> OpaqueOrder = static (a, b) => a.Key.CompareTo(b.Key);
+    static readonly Comparison<DrawRef> BackToFront = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     const int MinInstances = 3;
 
@@ -184,8 +176,8 @@ public sealed class SceneRenderer : IDisposable
                 transparent.Add(r);
             }
         }
-        opaque.Sort(OpaqueOrder.Instance);
-        transparent.Sort(BackToFront.Instance);
+        opaque.Sort(OpaqueOrder);
+        transparent.Sort(BackToFront);
     }
 
     int MaterialId(Engine.Material m)

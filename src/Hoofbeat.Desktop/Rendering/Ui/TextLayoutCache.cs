@@ -40,12 +40,17 @@ public sealed class TextLayoutCache
     public TextLayout Get(string text, FontFace face, float pixelSize, float wrapWidth, long frame)
     {
         var key = new Key(text, face, (int)MathF.Round(pixelSize * 2f), wrapWidth > 0 ? (int)wrapWidth : 0);
-        if (!entries.TryGetValue(key, out var layout))
-        {
-            layout = Build(text, key.WrapWidth, w => face.Measure(w, pixelSize));
-            entries.Add(key, layout);
-        }
+        if (!entries.TryGetValue(key, out var layout)) layout = Add(key, pixelSize);
         layout.LastUsed = frame;
+        return layout;
+    }
+
+    // Apart from Get so the measuring closure is only made when a layout is missing.
+    TextLayout Add(Key key, float pixelSize)
+    {
+        var face = key.Face;
+        var layout = Build(key.Text, key.WrapWidth, w => face.Measure(w, pixelSize));
+        entries.Add(key, layout);
         return layout;
     }
 

@@ -68,7 +68,7 @@ public sealed class UiRenderer : IDisposable
         if (sprite?.Texture is { } tex) { DrawPicture(textures.Get(tex, frame), false, image, item, color); return; }
         if (sprite != null && sprite.Name.StartsWith(RenderTargetPool.SpritePrefix, StringComparison.Ordinal))
         {
-            if (targets.TryGet(sprite.Name[RenderTargetPool.SpritePrefix.Length..], out var rt)) DrawPicture(rt, true, image, item, color);
+            if (targets.TryGet(sprite.Name, out var rt)) DrawPicture(rt, true, image, item, color);
             return;
         }
         if (sprite != null && sprite.Name != "panel" && IconPainter.Has(sprite.Name))
