@@ -18,6 +18,8 @@ public sealed class AudioOutput : IDisposable
         public AudioClip Clip = null!;
         public int PlayCount;
         public bool Paused;
+        public long StartedFrame = -10;
+        public bool Retried;
         public float Volume = -1f, Pitch = -1f;
         public long LastSeen;
     }
@@ -39,6 +41,12 @@ public sealed class AudioOutput : IDisposable
     }
 
     public bool IsReady => ready;
+
+    /// <summary>What the output holds for a source, for test messages.</summary>
+    internal string Describe(AudioSource source) =>
+        voices.TryGetValue(source, out var v)
+            ? $"voice: valid {Rl.IsSoundValid(v.Alias)}, playing {Rl.IsSoundPlaying(v.Alias)}, play count {v.PlayCount}/{source.PlayCount}, frames {v.Alias.FrameCount}"
+            : $"no voice (source playing {source.IsPlaying})";
 
     /// <summary>The source's sound is playing on the device right now.</summary>
     public bool IsHeard(AudioSource source) => ready && voices.TryGetValue(source, out var v) && Rl.IsSoundPlaying(v.Alias);
@@ -95,10 +103,20 @@ public sealed class AudioOutput : IDisposable
             {
                 v.PlayCount = s.PlayCount;
                 v.Paused = false;
+                v.StartedFrame = frame;
+                v.Retried = false;
                 Rl.PlaySound(v.Alias);
             }
             else if (v.Paused) { Rl.ResumeSound(v.Alias); v.Paused = false; }
-            else if (s.Loop && !Rl.IsSoundPlaying(v.Alias)) Rl.PlaySound(v.Alias);
+            else if (Rl.IsSoundPlaying(v.Alias)) { }
+            else if (s.Loop) Rl.PlaySound(v.Alias);
+            else if (!v.Retried && frame - v.StartedFrame <= 2 && s.Time < clip.Length * 0.5f)
+            {
+                // The device thread can cancel a start it races with; a sound that never began is started again
+                // (early in the clip only, so a click that simply finished is not heard twice).
+                v.Retried = true;
+                Rl.PlaySound(v.Alias);
+            }
         }
         else if (s.IsPaused)
         {

@@ -51,16 +51,14 @@ public class AudioOutputTests
         Assert.False(output.IsHeard(source));
 
         source.Play();
-        output.Update(sources, mixer);
-        Assert.True(output.IsHeard(source));
+        Assert.True(HeardWithin(output, sources, mixer, source), output.Describe(source));
 
         source.Stop();
         output.Update(sources, mixer);
         Assert.False(output.IsHeard(source));
 
         source.Play();
-        output.Update(sources, mixer);
-        Assert.True(output.IsHeard(source));
+        Assert.True(HeardWithin(output, sources, mixer, source), output.Describe(source));
 
         // A source the scene walk no longer finds (switched off, destroyed) is silenced and forgotten.
         output.Update([], mixer);
@@ -72,15 +70,19 @@ public class AudioOutputTests
         loop.Play();
         output.Update([loop], mixer);
         Thread.Sleep(250);
-        // The device thread may end a replay issued at the very moment the last pass finished; the next frame
-        // replays it again, so give it a few frames.
-        var heard = false;
-        for (var frame = 0; frame < 10 && !heard; frame++)
+        Assert.True(HeardWithin(output, [loop], mixer, loop, frames: 10), "a looping source is replayed when its sound ends");
+    }
+
+    /// <summary>The device thread may cancel a start it races with; the output starts it again on a later frame,
+    /// so a sound counts as started when it is heard within a few frames.</summary>
+    static bool HeardWithin(AudioOutput output, List<AudioSource> sources, AudioMixer mixer, AudioSource source, int frames = 3)
+    {
+        for (var frame = 0; frame < frames; frame++)
         {
-            output.Update([loop], mixer);
-            heard = output.IsHeard(loop);
-            if (!heard) Thread.Sleep(5);
+            output.Update(sources, mixer);
+            if (output.IsHeard(source)) return true;
+            Thread.Sleep(5);
         }
-        Assert.True(heard, "a looping source is replayed when its sound ends");
+        return false;
     }
 }
