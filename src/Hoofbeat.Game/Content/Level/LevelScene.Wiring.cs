@@ -1,5 +1,7 @@
+using System.Numerics;
 using Hoofbeat.Engine;
 using Hoofbeat.Game.Content.Art;
+using Hoofbeat.Game.Content.Ui;
 
 namespace Hoofbeat.Game.Content.Level;
 
@@ -94,6 +96,8 @@ public sealed partial class LevelScene
         gp.endingSceneAnim = Cameras.Mode2Clips;
         gp.startCutScene = Roots.Intros;
         gp.minicam = [Horse.MapIcon, Cameras.Minimap, Hud.MinimapDisc];
+        // The drag switch that the stage changes of mode 2 turn off and on.
+        SceneComponents.Add(Cameras.Rig.SceneObject, "MobileFreeLookCamera", ("freeLook", Cameras.Rig));
     }
 
     void WireHud()
@@ -146,7 +150,7 @@ public sealed partial class LevelScene
         gp.timer = timer;
         SceneComponents.Set(timer, "timerFillImage", u.TimerFill);
         SceneComponents.Set(timer, "timeText", u.TimerValue);
-        SceneComponents.Set(timer, "ten_sec_left", Audio.Typing);
+        SceneComponents.Set(timer, "ten_sec_left", TenSecondsWarning(u.TimerText, u.TimerValue));
         SceneComponents.Set(timer, "missiontime", LevelContent.MissionTimes);
 
         SceneComponents.Set(Horse.Stamina, "runScript", Horse.Controller);
@@ -154,6 +158,30 @@ public sealed partial class LevelScene
         SceneComponents.Set(Horse.Stamina, "S_useImage", u.StaminaFill);
         SceneComponents.Set(Horse.Stamina, "S_useImage1", u.StaminaFill1);
         u.StaminaAd.OnClick.AddListener(SceneComponents.Call(Horse.Stamina, "AdButtonFunc1"));
+    }
+
+    /// <summary>The last ten seconds: the time pulses red once a second on the timer's own legacy player (scaled time,
+    /// so a pause holds it), and ends back in its usual size and colour.</summary>
+    static AnimationPlayer TenSecondsWarning(SceneObject timerText, Text value)
+    {
+        var path = value.Name;
+        var clip = new AnimationClip("ten_sec_left", Timer.WarningSeconds);
+        var sizes = new List<(float, Vector3)>();
+        var colours = new List<(float, Color)>();
+        for (var s = 0; s < (int)Timer.WarningSeconds; s++)
+        {
+            sizes.AddRange([(s, Vector3.One), (s + 0.2f, new Vector3(1.3f)), (s + 0.5f, Vector3.One)]);
+            colours.AddRange([(s, UiPalette.Cream), (s + 0.2f, UiPalette.Red), (s + 0.6f, UiPalette.Cream)]);
+        }
+        sizes.Add((Timer.WarningSeconds, Vector3.One));
+        colours.Add((Timer.WarningSeconds, UiPalette.Cream));
+        clip.AddScale(path, sizes.ToArray());
+        clip.AddColor(path, colours.ToArray());
+        var player = timerText.AddComponent<AnimationPlayer>();
+        player.AddClip(clip);
+        player.Clip = clip;
+        player.PlayAutomatically = false;
+        return player;
     }
 
     /// <summary>The coin-burst prefab: an inactive particle object the coins copy.</summary>
