@@ -102,6 +102,7 @@ public sealed class HorseRig(WorldKit kit)
         puff.StartLifetime = 0.6f;
         steps.Dust = puff;
         steps.DustParticles = 6;
+        steps.GroundLayer = 1 | (1 << WorldLayers.Ground);
         steps.clips = [SoundSynth.HoofStep(0), SoundSynth.HoofStep(1), SoundSynth.HoofStep(2), SoundSynth.HoofStep(3)];
     }
 

@@ -70,8 +70,11 @@ public static class Walkthroughs
         new(0, 3, [R(-222, 60), R(-225, 85), R(-230, 120), R(-235, 140)]) { Approach = [R(-20, 75), R(-60, 75)] },
         // After the foals' intro: up the lane to the foals in the field, then with them to the stable door.
         new(0, 4, [R(200, -90, 4f), R(245, -120), R(245, -240, 1.5f)]),
-        // North street out of the square; down the crop lane to the rabbit, then the kick.
-        new(0, 5, [R(-80, 262), R(-45, 230), WalkStep.Press("KickBtn")]) { Approach = [R(0, 95), R(0, 120)] },
+        // North street out of the square; down the crop lane, each of its two fences jumped at a gallop, to the rabbit,
+        // then the kick.
+        new(0, 5, [WalkStep.RideTo(-102.9f, 278f, 0.8f, run: true), WalkStep.Press("JumpButton"), R(-80, 262),
+            WalkStep.RideTo(-65.1f, 248.4f, 0.8f, run: true), WalkStep.Press("JumpButton"), R(-45, 230), WalkStep.Press("KickBtn")])
+        { Approach = [R(0, 95), R(0, 120)] },
         // North street out of the square; the shed lane through the rain, round the shed's back wall to its open front.
         new(0, 6, [R(100, 240), R(76, 172), R(76, 158), R(65, 160, 1.5f)]) { Approach = [R(0, 95), R(0, 120)] },
         // South street out of the square; the farm road north, then east to the warehouse, towing the cart.

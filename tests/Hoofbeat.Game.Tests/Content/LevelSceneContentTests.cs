@@ -1,0 +1,105 @@
+using System.Numerics;
+using Hoofbeat.Engine;
+using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game.Content.Level;
+using Hoofbeat.Game.Tests.Level;
+
+namespace Hoofbeat.Game.Tests.LevelScenes;
+
+/// <summary>
+/// The "Gameplay" scene as its builder leaves it: every component and field it names by name exists, the timer's
+/// last-ten-seconds warning is a clip that pulses the time, the storm has its own lightning, and no gift cart
+/// stands where a walkthrough rides (its offer would stop every player on the way).
+/// </summary>
+public sealed class LevelSceneContentTests : IDisposable
+{
+    readonly Engine.World world = new() { IsolateFaults = false };
+    readonly List<string> lines = new();
+
+    public LevelSceneContentTests()
+    {
+        LevelFixture.ResetStatics();
+        Prefs.Use(new MemoryPreferenceStore());
+        Log.Written += Capture;
+    }
+
+    void Capture(LogLevel level, string text) => lines.Add(text);
+
+    public void Dispose()
+    {
+        Log.Written -= Capture;
+        LevelFixture.ResetStatics();
+        RenderSettings.Reset();
+    }
+
+    [Fact]
+    public void Every_component_and_field_the_scene_names_exists()
+    {
+        LevelScene.Create(world);
+
+        Assert.DoesNotContain(lines, l => l.Contains("is not there yet"));
+        // The report is kept per process, so a name that failed in an earlier build of the scene shows here.
+        Assert.Empty(SceneComponents.Missing);
+    }
+
+    [Fact]
+    public void The_time_pulses_red_through_the_last_ten_seconds_and_ends_as_it_was()
+    {
+        var scene = LevelScene.Create(world);
+        var timer = scene.Controller.timer!;
+        var warning = timer.ten_sec_left!;
+        var time = scene.Hud.TimerValue;
+        Assert.Same(timer.SceneObject, warning.SceneObject);
+        Assert.False(warning.PlayAutomatically);
+        var normal = time.Color;
+
+        scene.Hud.TimerText.SetActive(true);
+        timer.Enabled = true;
+        Step(0.1f);
+        timer.timeRemaining = 10.05f;
+        Step(0.25f);
+        Assert.True(warning.IsPlaying);
+        Assert.True(time.Transform.LocalScale.X > 1.15f, "the time swells at each second");
+        Assert.True(time.Color.R > time.Color.G + 0.2f, "the time flushes red");
+
+        Step(10.2f);
+        Assert.False(warning.IsPlaying);
+        Assert.Equal(Vector3.One, time.Transform.LocalScale);
+        Assert.Equal(normal, time.Color);
+    }
+
+    [Fact]
+    public void The_storm_flashes_a_light_of_its_own_brighter_than_the_sun()
+    {
+        var scene = LevelScene.Create(world);
+        var storm = LevelRoots.Mission(scene.Roots.Mode1Levels[6]).SceneObject.GetComponentInChildren<ThunderPlay>(true)!;
+        var flash = storm.thunderLight!;
+
+        Assert.NotSame(scene.Env.DirLight.SceneObject, flash);
+        Assert.False(flash.ActiveSelf);
+        Assert.True(flash.GetComponent<Light>()!.Intensity > scene.Env.DirLight.Intensity);
+    }
+
+    [Fact]
+    public void No_gift_cart_stands_on_a_walkthrough_route()
+    {
+        // The cart's offer zone is 3 m round it; the horse reaches about 1.2 m ahead of its centre.
+        const float clear = 3f + 1.5f;
+        foreach (var w in Walkthroughs.Mode0)
+        {
+            var spawn = LevelRoots.Mode1SpawnAt[w.Level];
+            var points = w.Route().Prepend(new Vector2(spawn.X, spawn.Z)).ToList();
+            var cart = LevelRoots.CartAt[w.Level];
+            for (var i = 1; i < points.Count; i++)
+            {
+                var d = WorldPlan.DistanceToSegment(cart, points[i - 1], points[i]);
+                Assert.True(d >= clear, $"level {w.Level}: the gift cart at {cart} is {d:F1} m from leg {i} of the route");
+            }
+        }
+    }
+
+    void Step(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += LevelFixture.Frame) world.Step(LevelFixture.Frame);
+    }
+}
