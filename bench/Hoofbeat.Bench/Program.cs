@@ -4,6 +4,8 @@ using BenchmarkDotNet.Running;
 // `frametime …` belongs to the window's frame-time harness; everything else goes to BenchmarkDotNet
 // (e.g. `--filter '*Core*' --job short`).
 if (args.Length > 0 && args[0] == "frametime") return FrameTimeHook.Run(args[1..]);
+// `walkthrough …` times whole mode-0 walkthroughs headless.
+if (args.Length > 0 && args[0] == "walkthrough") return Hoofbeat.Bench.Level.WalkthroughSpeed.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(FrameTimeHook).Assembly).Run(args);
 return 0;
 

@@ -32,7 +32,7 @@ public static class WindowApp
         GameHost host;
         try
         {
-            host = new GameHost(new GameHostOptions { Seed = options.Seed, DataDir = options.DataDir, FrameTime = options.FrameTime });
+            host = new GameHost(new GameHostOptions { Seed = options.Seed, DataDir = options.DataDir, FrameTime = options.FrameTime, Demo = options.Demo });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -41,7 +41,7 @@ public static class WindowApp
         }
 
         // Only someone playing opens web links in the browser; scripted runs (screenshots, tests) just log them.
-        if (script == null) ExternalLinks.Launcher = new ProcessLinkLauncher();
+        if (script == null && host.Demo == null) ExternalLinks.Launcher = new ProcessLinkLauncher();
         var game = new HostedGame(host);
         using var stop = new StopRequest();
         try
@@ -52,6 +52,7 @@ public static class WindowApp
                 StopWhen = () => stop.Requested || (script == null && Engine.Application.QuitRequested),
             };
             window.Open();
+            if (script == null && host.Demo is { } demo) return PlayDemo(window, host, demo, options);
             if (script == null)
             {
                 window.RunUntilDone();
@@ -77,6 +78,38 @@ public static class WindowApp
         {
             game.Shutdown();
         }
+    }
+
+    /// <summary>Frames of the result panel shown before a finished demo closes the window.</summary>
+    const int DemoResultFrames = 150;
+
+    /// <summary>
+    /// Shows the level's walkthrough being played. A demo steps the fixed frame time, as a script does, so frame N of
+    /// the window shows what frame N of a headless demo holds (--frames and --seconds count those frames). The window
+    /// stays on the result a moment, then closes with the last frame as the screenshot: "completed" and 0, or what went
+    /// wrong (or the frame limit it stopped at) and 1.
+    /// </summary>
+    static int PlayDemo(GameWindow window, GameHost host, Game.Level.Walkthrough.WalkthroughRunner demo, GameOptions options)
+    {
+        var limit = HeadlessRun.FrameLimit(options);
+        var shownAfter = 0;
+        for (long frame = 0; ; frame++)
+        {
+            if (window.ShouldStop) return ExitInterrupted;
+            // The result stays up a moment once no ad covers it (an ad that never lets itself close ends it too).
+            var last = frame + 1 >= limit || (shownAfter >= DemoResultFrames && !demo.AdOnScreen) || shownAfter >= 6 * DemoResultFrames;
+            window.RunFrame(last ? options.ScreenshotPath : null, host.FrameTime);
+            if (demo.IsFinished) shownAfter++;
+            if (last) break;
+        }
+        if (demo.Status == Game.Level.Walkthrough.WalkStatus.Completed)
+        {
+            System.Console.WriteLine(demo.Summary);
+            return 0;
+        }
+        System.Console.Error.WriteLine($"hoofbeat: demo of mode {demo.Mode} level {demo.Level} " +
+                                       (demo.IsFinished ? demo.Summary : $"stopped after {limit} frames, {demo.CurrentStep}"));
+        return 1;
     }
 
     static string[] ReadAll(TextReader reader)

@@ -35,6 +35,10 @@ public sealed partial class WalkthroughRunner
     void StartFromMenu()
     {
         MarkTutorialDone();
+        // The whole road of the level, as after a fresh launch: a mission an earlier run of this process left accepted
+        // would skip the free ride and the briefing, and a pending hurdle offer would load the hurdle level instead.
+        gameplay.mission_accepted = false;
+        gameplay.playHurdleLevel = false;
         var unlockKey = UnlockRules.UnlockKey(Mode);
         if (Prefs.GetInt(unlockKey) < Level) Prefs.SetInt(unlockKey, Level);
         var menu = MainMenu.instance!;
@@ -56,6 +60,9 @@ public sealed partial class WalkthroughRunner
         Prefs.SetInt(ProgressKeys.JumpDemo, 1);
     }
 
+    /// <summary>A full-screen ad covers the game.</summary>
+    public bool AdOnScreen => adClose is { IsDestroyed: false, ActiveInHierarchy: true };
+
     /// <summary>Closes a full-screen ad as soon as it lets itself be closed.</summary>
     void CloseAds()
     {
@@ -68,6 +75,6 @@ public sealed partial class WalkthroughRunner
             if (adClose == null) return;
         }
         if (!adClose.ActiveInHierarchy || adClose.GetComponent<Button>() is not { Interactable: true, Enabled: true }) return;
-        if (SceneObject.World.Ui.Click(adClose, out _)) Note("closed an ad");
+        if (SceneObject.World.Ui.Click(adClose, out _) && phase != Phase.Done) Note("closed an ad");
     }
 }

@@ -8,12 +8,16 @@ public sealed partial class WalkthroughRunner
 {
     /// <summary>Past this angle off its way the horse takes the turn at a trot: a gallop turns too wide.</summary>
     const float RunTurnLimit = 50f;
-    /// <summary>A new stick direction closer than this to the last one is not dragged again.</summary>
-    const float StickSlack = 0.02f;
-    /// <summary>Share per second of the view's lag behind the horse that a swipe takes back.</summary>
+    /// <summary>A new stick direction closer than this to the last one (about 3°) is not dragged again: a finger holds
+    /// still, and every drag costs the UI a layout.</summary>
+    const float StickSlack = 0.05f;
+    /// <summary>Share per second of the view's lag behind the horse that swipes take back.</summary>
     const float CameraFollowRate = 2f;
+    /// <summary>Real seconds between swipes of the camera area, and the least lag worth one, degrees.</summary>
+    const float SwipeInterval = 0.1f, SwipeLag = 3f;
 
     Vector2 lastStick;
+    float swipeIn;
 
     MobileJoystick? Stick => level is { IsAlive: true } gp && gp.joystick is { IsAlive: true } j ? j : MobileJoystick.instance;
 
@@ -85,10 +89,12 @@ public sealed partial class WalkthroughRunner
     {
         if (!StickLive() || !Shown(gp.camerarotation) || gp.cameraRig is not { IsAlive: true } rig || HorseObject is not { ActiveInHierarchy: true } horse)
             return;
+        if ((swipeIn -= dt) > 0f) return;
+        swipeIn = SwipeInterval;
         var lag = MathUtil.DeltaAngle(rig.XAxisValue, MathUtil.HeadingOf(horse.Transform.Forward));
         var degreesPerPixel = rig.DragSensitivity * rig.XAxisMaxSpeed;
-        if (MathF.Abs(lag) < 1f || degreesPerPixel <= 0f) return;
-        var pixels = lag * MathF.Min(1f, dt * CameraFollowRate) / degreesPerPixel;
+        if (MathF.Abs(lag) < SwipeLag || degreesPerPixel <= 0f) return;
+        var pixels = lag * MathF.Min(1f, SwipeInterval * CameraFollowRate) / degreesPerPixel;
         SceneObject.World.Ui.Drag(gp.camerarotation!, new Vector2(pixels, 0f), out _);
     }
 }

@@ -96,7 +96,12 @@ public sealed partial class WalkthroughRunner : Behaviour
 
     protected override void Update()
     {
-        if (phase == Phase.Done) return;
+        // After the result the player still closes the ad the result panel brings.
+        if (phase == Phase.Done)
+        {
+            CloseAds();
+            return;
+        }
         Frames++;
         var dt = Time.UnscaledDelta;
         phaseSeconds += dt;
