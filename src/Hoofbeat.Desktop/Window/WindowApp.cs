@@ -51,7 +51,12 @@ public static class WindowApp
             {
                 StopWhen = () => stop.Requested || (script == null && Engine.Application.QuitRequested),
             };
-            window.Open();
+            try { window.Open(); }
+            catch (InvalidOperationException e)
+            {
+                System.Console.Error.WriteLine($"hoofbeat: cannot open the window: {e.Message}");
+                return 1;
+            }
             if (script == null && host.Demo is { } demo) return PlayDemo(window, host, demo, options);
             if (script == null)
             {

@@ -19,10 +19,11 @@ public static class QuadrupedPoser
     {
         var (hz, nominal) = motion switch
         {
-            Motion.Walk => (0.9f, 1.6f),
-            Motion.Trot => (1.35f, 3.6f),
-            Motion.Run => (1.9f, 7.5f),
-            Motion.Swim => (1.0f, 1.5f),
+            // Usual ground speeds of the animal controller's gaits, about a stride per body length and a half.
+            Motion.Walk => (1.0f, 1.8f),
+            Motion.Trot => (1.5f, 3.5f),
+            Motion.Run => (2.0f, 5.8f),
+            Motion.Swim => (1.0f, 2.5f),
             _ => (0.25f, 0f),
         };
         if (nominal <= 0f || speed <= 0.01f) return hz;
