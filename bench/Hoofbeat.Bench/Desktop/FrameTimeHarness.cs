@@ -13,7 +13,7 @@ namespace Hoofbeat.Bench.Desktop;
 /// each for a number of frames, as median and 95th percentile, with the drawing counters and where the main thread
 /// spends the frame; then the same scenes stepped headless.
 /// Usage: <c>frametime [--frames N] [--width W] [--height H] [--screenshot PATH] [--evening] [--no-hud]
-/// [--closeup ANIMAL] [--demo-only] [--shots DIR]</c>, or <c>frametime --icons PATH</c> for a picture of every named icon.
+/// [--closeup ANIMAL] [--demo-only] [--shots DIR] [--level MODE LEVEL]…</c> (a level as its walkthrough plays it), or <c>frametime --icons PATH</c> for a picture of every named icon.
 /// </summary>
 public static class FrameTimeHarness
 {
@@ -67,6 +67,16 @@ public static class FrameTimeHarness
                 }
             }
             finally { Directory.Delete(data, recursive: true); }
+        }
+
+        // Levels being played (--level MODE LEVEL), each ridden into by its walkthrough first.
+        foreach (var (mode, level) in Level.LevelFrameTime.Choices(args))
+        {
+            using var host = Level.LevelFrameTime.Riding(mode, level);
+            window.Game = new HostedGame(host);
+            var name = $"level {mode}-{level}";
+            rows.Add(Measure(window, name, frames, null));
+            if (shots != null) window.RunFrame(Path.Combine(shots, $"level-{mode}-{level}.png"));
         }
 
         Console.WriteLine($"frame time at {width}x{height}, {frames} frames each, vsync off (ms)");

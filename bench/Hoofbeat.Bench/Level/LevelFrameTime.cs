@@ -1,0 +1,39 @@
+using System.Globalization;
+using Hoofbeat.Game;
+
+namespace Hoofbeat.Bench.Level;
+
+/// <summary>
+/// Levels for the frame-time harness: <c>--level MODE LEVEL</c> (repeatable) picks a level, which its walkthrough
+/// starts from the menu and rides headless until the mission has run a while, so the window measures the level as
+/// it is played (the walkthrough goes on riding while the frames are timed).
+/// </summary>
+public static class LevelFrameTime
+{
+    const float Frame = 1f / 60f;
+    /// <summary>Game seconds ridden after the briefing before the window takes over: past every intro shot.</summary>
+    const float RideIn = 12f;
+
+    public static IEnumerable<(int Mode, int Level)> Choices(string[] args)
+    {
+        for (var i = 0; i + 2 < args.Length; i++)
+            if (args[i] == "--level"
+                && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var mode)
+                && int.TryParse(args[i + 2], CultureInfo.InvariantCulture, out var level))
+                yield return (mode, level);
+    }
+
+    /// <summary>A host whose walkthrough has started the level and ridden into it; the demo's data folder is its own.</summary>
+    public static GameHost Riding(int mode, int level)
+    {
+        var host = new GameHost(new GameHostOptions
+        {
+            LogToConsole = false, Output = TextWriter.Null, Errors = TextWriter.Null, Demo = (mode, level),
+        });
+        var demo = host.Demo!;
+        var limit = (int)(300f / Frame);
+        for (var i = 0; i < limit && !demo.IsFinished && !gameplay.mission_accepted; i++) host.Step(Frame);
+        for (var i = 0; i < (int)(RideIn / Frame) && !demo.IsFinished; i++) host.Step(Frame);
+        return host;
+    }
+}
