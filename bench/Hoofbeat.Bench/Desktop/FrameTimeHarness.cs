@@ -13,7 +13,9 @@ namespace Hoofbeat.Bench.Desktop;
 /// each for a number of frames, as median and 95th percentile, with the drawing counters and where the main thread
 /// spends the frame; then the same scenes stepped headless.
 /// Usage: <c>frametime [--frames N] [--width W] [--height H] [--screenshot PATH] [--evening] [--no-hud]
-/// [--closeup ANIMAL] [--demo-only] [--shots DIR] [--level MODE LEVEL]…</c> (a level as its walkthrough plays it), or <c>frametime --icons PATH</c> for a picture of every named icon.
+/// [--closeup ANIMAL] [--demo-only] [--shots DIR] [--levels 0,4,8] [--level MODE LEVEL]…</c>: --levels names the
+/// mode-0 level indices the level scene is loaded with from the stored selection, --level a level as its walkthrough
+/// plays it; or <c>frametime --icons PATH</c> for a picture of every named icon.
 /// </summary>
 public static class FrameTimeHarness
 {
@@ -56,14 +58,21 @@ public static class FrameTimeHarness
             var data = Directory.CreateTempSubdirectory("hoofbeat-frametime-").FullName;
             try
             {
+                var levels = (StringArg(args, "--levels") ?? "0,4,8").Split(',').Select(int.Parse).ToArray();
                 foreach (var name in GameSceneNames)
                 {
-                    using var host = NewHost(data);
-                    if (!host.World.Scenes.Has(name)) continue;
-                    host.World.Scenes.LoadNow(name);
-                    window.Game = new HostedGame(host);
-                    rows.Add(Measure(window, name, frames, null) with { HeadlessFps = HeadlessGame(data, name, frames) });
-                    if (shots != null) window.RunFrame(Path.Combine(shots, name + ".png"));
+                    foreach (var level in name == GameScenes.Gameplay ? levels : [-1])
+                    {
+                        using var host = NewHost(data);
+                        if (!host.World.Scenes.Has(name)) break;
+                        // The level scene builds the stored selection of mode 0.
+                        if (level >= 0) Hoofbeat.Engine.Storage.Prefs.SetInt("SelectedLevel", level);
+                        host.World.Scenes.LoadNow(name);
+                        window.Game = new HostedGame(host);
+                        var label = level >= 0 ? $"{name} L{level + 1}" : name;
+                        rows.Add(Measure(window, label, frames, null) with { HeadlessFps = HeadlessGame(data, name, frames, level) });
+                        if (shots != null) window.RunFrame(Path.Combine(shots, label.Replace(' ', '_') + ".png"));
+                    }
                 }
             }
             finally { Directory.Delete(data, recursive: true); }
@@ -80,9 +89,9 @@ public static class FrameTimeHarness
         }
 
         Console.WriteLine($"frame time at {width}x{height}, {frames} frames each, vsync off (ms)");
-        Console.WriteLine($"  {"",-14} {"median",7} {"p95",7} {"cpu",7}   {"draws",5} {"set-pass",8} {"triangles",9}   headless");
+        Console.WriteLine($"  {"",-15} {"median",7} {"p95",7} {"cpu",7}   {"draws",5} {"set-pass",8} {"triangles",9}   headless");
         foreach (var r in rows)
-            Console.WriteLine($"  {r.Name,-14} {r.Median,7:0.00} {r.P95,7:0.00} {r.CpuPerFrame,7:0.00}   {r.Counters.DrawCalls,5} {r.Counters.SetPassCalls,8} {r.Counters.Triangles,9}   " +
+            Console.WriteLine($"  {r.Name,-15} {r.Median,7:0.00} {r.P95,7:0.00} {r.CpuPerFrame,7:0.00}   {r.Counters.DrawCalls,5} {r.Counters.SetPassCalls,8} {r.Counters.Triangles,9}   " +
                               (r.HeadlessFps > 0 ? $"{r.HeadlessFps:0} frames/s" : ""));
         var empty = rows[0];
         var busiest = rows.Skip(1).MaxBy(r => r.Counters.Triangles)!;
@@ -124,9 +133,10 @@ public static class FrameTimeHarness
         return frames / sw.Elapsed.TotalSeconds;
     }
 
-    static double HeadlessGame(string data, string scene, int frames)
+    static double HeadlessGame(string data, string scene, int frames, int level)
     {
         using var host = NewHost(data);
+        if (level >= 0) Hoofbeat.Engine.Storage.Prefs.SetInt("SelectedLevel", level);
         host.World.Scenes.LoadNow(scene);
         return HeadlessWorld(host.World, frames);
     }
