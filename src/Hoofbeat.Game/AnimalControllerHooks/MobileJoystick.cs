@@ -69,7 +69,12 @@ public class MobileJoystick : OnScreenJoystick
             AxisValue = MainMenu.selectedMode == 2 && CurrentLvl3 == 8 && mud ? scaled * StickRemap.MudFactor : scaled;
         // The first ride only lets the horse go forward; anything else keeps the last input.
         else if (value.Y > 0f)
+        {
             AxisValue = scaled;
+            // A forward push asks for the walk, and like any state asked for by input it ends a tutorial stop: the
+            // first stop shows only the stick. (A frozen stick gives no push, so briefings and offers stay paused.)
+            if (Time.Scale == 0f) Time.Scale = 1f;
+        }
     }
 
     protected override void OnPressed()

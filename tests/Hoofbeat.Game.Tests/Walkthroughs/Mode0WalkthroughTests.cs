@@ -47,6 +47,19 @@ public sealed class Mode0WalkthroughTests
     }
 
     [Fact]
+    public void A_new_player_rides_level_0_through_its_tutorial_stops_to_the_result()
+    {
+        using var run = new WalkthroughHost(mode: 0, level: 0, Walkthroughs.FirstRide);
+        var runner = run.Play();
+        Assert.True(runner.Status == WalkStatus.Completed, run.Story);
+        Assert.Equal(1, Prefs.GetInt(ProgressKeys.Tutorial));
+        Assert.Equal(150 + runner.CoinsTaken, Prefs.GetInt(ProgressKeys.Coins));
+        Assert.Equal(1, Prefs.GetInt(ProgressKeys.UnlockLevel));
+        var demos = AnalyticsService.Events.Select(e => e.Name).Where(e => e.StartsWith("Demo", StringComparison.Ordinal));
+        Assert.Equal(["DemoJoyStickClicked", "DemoSpeedClicked", "DemoJumpClicked"], demos);
+    }
+
+    [Fact]
     public void Every_level_without_a_walkthrough_fails_by_name()
     {
         using var run = new WalkthroughHost(mode: 0, level: 4);

@@ -66,7 +66,7 @@ public sealed partial class WalkthroughRunner
         CountCoins();
         RunPlan(dt);
         if (phase == Phase.Done) return;
-        if (FollowCamera) TurnCamera(gp, dt);
+        if (FollowCamera && gameplay.mission_accepted) TurnCamera(gp, dt);
     }
 
     /// <summary>The reward summary, the completion panel, or the hurdle offer that takes the summary's place.</summary>

@@ -34,13 +34,15 @@ public sealed partial class WalkthroughRunner
     /// opened as if the levels before it had been played, so its result unlocks the next one.</summary>
     void StartFromMenu()
     {
-        MarkTutorialDone();
+        if (Walkthrough!.FirstRide) MarkNewPlayer();
+        else MarkTutorialDone();
         // The whole road of the level, as after a fresh launch: a mission an earlier run of this process left accepted
         // would skip the free ride and the briefing, and a pending hurdle offer would load the hurdle level instead.
         gameplay.mission_accepted = false;
         gameplay.playHurdleLevel = false;
         var unlockKey = UnlockRules.UnlockKey(Mode);
-        if (Prefs.GetInt(unlockKey) < Level) Prefs.SetInt(unlockKey, Level);
+        if (Walkthrough.FirstRide) Prefs.SetInt(unlockKey, 0);
+        else if (Prefs.GetInt(unlockKey) < Level) Prefs.SetInt(unlockKey, Level);
         var menu = MainMenu.instance!;
         menu.ModeSelectedBtn(Mode);
         switch (Mode)
@@ -50,6 +52,14 @@ public sealed partial class WalkthroughRunner
             default: menu.LevelBtn(Level); break;
         }
         Note($"menu: mode {Mode}, level {Level} chosen");
+    }
+
+    static void MarkNewPlayer()
+    {
+        Prefs.SetInt(ProgressKeys.Tutorial, 0);
+        Prefs.SetInt(ProgressKeys.JoyDemo, 0);
+        Prefs.SetInt(ProgressKeys.RunDemo, 0);
+        Prefs.SetInt(ProgressKeys.JumpDemo, 0);
     }
 
     static void MarkTutorialDone()

@@ -17,6 +17,10 @@ public sealed partial class WalkthroughRunner
     const float TapDelay = 1f;
     /// <summary>Real seconds the stick may stay hidden on a leg while the game runs: intros are shorter.</summary>
     const float HiddenStickTimeout = 30f;
+    /// <summary>Real seconds the game may stay paused on a leg with no panel up before nothing is left to resume it.</summary>
+    const float PausedTimeout = 20f;
+    /// <summary>Real seconds between pushes of a shown stick while the game is paused on a leg.</summary>
+    const float RepushInterval = 1f;
 
     enum StepKind { Walk, ToMarker, Briefing }
 
@@ -24,8 +28,8 @@ public sealed partial class WalkthroughRunner
 
     readonly List<PlanStep> plan = new();
     int current;
-    float stepSeconds, bestDistance, sinceCloser, lookIn, stickHidden;
-    SceneObject? control;
+    float stepSeconds, bestDistance, sinceCloser, lookIn, stickHidden, paused, repush = RepushInterval;
+    SceneObject? control, markerObject;
 
     /// <summary>The step being played (0-based) and how many there are.</summary>
     public int StepIndex => current;
@@ -41,6 +45,7 @@ public sealed partial class WalkthroughRunner
             foreach (var s in w.Approach) plan.Add(new PlanStep(StepKind.Walk, s));
             if (Marker(gp) is { } marker)
             {
+                markerObject = marker;
                 var at = marker.Transform.Position;
                 plan.Add(new PlanStep(StepKind.ToMarker, WalkStep.RideTo(at.X, at.Z, MarkerCentre)));
             }
@@ -71,6 +76,8 @@ public sealed partial class WalkthroughRunner
         bestDistance = float.MaxValue;
         sinceCloser = 0f;
         stickHidden = 0f;
+        paused = 0f;
+        repush = RepushInterval;
         lookIn = 0f;
         control = null;
     }
@@ -126,6 +133,8 @@ public sealed partial class WalkthroughRunner
     bool Ride(WalkStep s, float dt, bool toMarker)
     {
         if (toMarker && (gameplay.mission_accepted || Shown(BriefingPanel(level!)))) return true;
+        // The free ride begins once the level's set-up has put the horse in place and shown the marker.
+        if (toMarker && !Shown(markerObject)) return false;
         if (HorseObject is not { ActiveInHierarchy: true } horse)
         {
             // The level's goal takes the horse away for its ending: the leg has done its work.
@@ -151,9 +160,19 @@ public sealed partial class WalkthroughRunner
             sinceCloser = 0f;
             if (Time.Scale > 0f && (stickHidden += dt) > HiddenStickTimeout)
                 Fail($"the stick stayed hidden for {HiddenStickTimeout:0} s while the game ran, {distance:0} m short of ({s.Point.X:0}, {s.Point.Y:0}), {Where()}");
+            else if (Time.Scale == 0f && (paused += dt) > PausedTimeout)
+                Fail($"the game stayed paused for {PausedTimeout:0} s with nothing on the way to resume it, {Where()}");
+            else if (Time.Scale == 0f && Stick is { IsActiveAndEnabled: true } && (repush -= dt) <= 0f)
+            {
+                // A stop that leaves the stick on screen: lift the finger and push again, as a player tries the stick.
+                repush = RepushInterval;
+                LetGo();
+                Steer(horse, s.Point, s.Run);
+            }
             return false;
         }
         stickHidden = 0f;
+        paused = 0f;
         Steer(horse, s.Point, s.Run);
         if (distance < bestDistance - 1f)
         {
@@ -203,21 +222,18 @@ public sealed partial class WalkthroughRunner
         return false;
     }
 
-    /// <summary>A tap: a button that cannot be pressed yet is waited for; a hold control is pressed and let go.</summary>
+    /// <summary>A tap: a button that cannot be pressed yet is waited for; a control with its own press handlers (a
+    /// hold button) gets the finger down and up, and a plain button the click.</summary>
     bool Tap(SceneObject o)
     {
         var ui = SceneObject.World.Ui;
-        if (o.GetComponent<Button>() is { } b)
+        if (o.GetComponent<Button>() is { } b && (!b.Interactable || !b.Enabled))
         {
-            if (!b.Interactable || !b.Enabled)
-            {
-                if (stepSeconds > ControlTimeout) Fail($"'{o.Name}' could not be pressed within {ControlTimeout:0} s {Where()}");
-                return false;
-            }
-            return Use(o, ui.Click(o, out var error), error);
+            if (stepSeconds > ControlTimeout) Fail($"'{o.Name}' could not be pressed within {ControlTimeout:0} s {Where()}");
+            return false;
         }
-        if (!ui.Press(o, out var pressError)) return Use(o, false, pressError);
-        return Use(o, ui.Release(o, out var releaseError), releaseError);
+        if (ui.Press(o, out _)) return Use(o, ui.Release(o, out var releaseError), releaseError);
+        return Use(o, ui.Click(o, out var error), error);
     }
 
     bool Use(SceneObject o, bool ok, string? error)

@@ -42,6 +42,9 @@ public sealed record LevelWalkthrough(int Mode, int Level, WalkStep[] Steps)
 {
     public WalkStep[] Approach { get; init; } = [];
     public BriefingAccept Accept { get; init; } = BriefingAccept.Automatic;
+    /// <summary>Played as a new player's first ride: the tutorial not done and nothing unlocked, so the level guides
+    /// the horse through its stops. Otherwise the tutorial counts as done.</summary>
+    public bool FirstRide { get; init; }
 
     public IEnumerable<Vector2> Route()
     {
@@ -91,6 +94,15 @@ public static class Walkthroughs
             R(57.5f, 261.1f, 1.5f), R(74.2f, 272.1f, 1.5f), R(94f, 274.8f, 1.5f), R(113.1f, 268.6f, 1.5f), R(127.6f, 254.8f, 1.5f),
         ]) { Approach = [R(0, 95), R(0, 125)] },
     ];
+
+    /// <summary>Level 0 as a new player first rides it: forward only from the tutorial spawn to the marker, the stops
+    /// for the stick, the run button and the jump, the jump over the log, then the rest of the level's road.</summary>
+    public static readonly LevelWalkthrough FirstRide = new(0, 0,
+    [
+        WalkStep.RideTo(-25, -30, 5f), WalkStep.RideTo(-55, -30, 5f), WalkStep.Press("RunButton"), WalkStep.RideTo(-90, -30, 5f),
+        WalkStep.RideTo(-108, -30), WalkStep.Press("JumpBtnTutorial"), WalkStep.RideTo(-116.5f, -30, 0.8f, run: true), WalkStep.Press("JumpButton"), R(-150, -30), R(-195, -45), R(-215, -80), WalkStep.RideTo(-235, -95, 5f), WalkStep.Press("EatBtn"),
+        WalkStep.WaitUntilActive("MobileJoystick", 10f), R(-250, -110), WalkStep.Wait(1f), WalkStep.Press("EatBtn1"),
+    ]) { FirstRide = true };
 
     /// <summary>The walkthrough of a level, or null while its content has none.</summary>
     public static LevelWalkthrough? For(int mode, int level)
