@@ -28,9 +28,6 @@ sealed class WindowOverlays : IDisposable
         ui = new UiRenderer(window.Renderer.Textures, window.Renderer.Targets);
     }
 
-    public UiRenderer Ui => ui;
-    public DevConsole Console => console;
-
     /// <summary>Reads the devices and hands the frame's intent to the UI, before the game steps.</summary>
     public void BeforeStep(World world)
     {

@@ -75,7 +75,8 @@ public sealed class MeshRenderer : Component
     public Mesh? Mesh { get; set; }
     public Material? SharedMaterial { get; set; }
     public bool Enabled { get; set; } = true;
-    /// <summary>Optional; the renderer reads <c>Animator.Pose</c> of a rig through this name (e.g. "leg_fl").</summary>
+    /// <summary>Optional rig part name (see <see cref="QuadrupedRig.Parts"/>, e.g. "leg_fl"): the window turns the part
+    /// about its origin as the nearest animator above it moves.</summary>
     public string? Part { get; set; }
 }
 

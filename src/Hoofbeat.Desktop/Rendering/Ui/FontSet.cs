@@ -29,8 +29,6 @@ public sealed class FontSet : IDisposable
         bold = boldPath == regularPath ? regular : new Face(boldPath);
     }
 
-    public bool HasTrueType => regular.IsTrueType;
-
     /// <summary>The atlas to draw text of <paramref name="pixelSize"/> with.</summary>
     public FontFace Pick(float pixelSize, bool isBold) => (isBold ? bold : regular).Pick(pixelSize);
 

@@ -28,13 +28,10 @@ public sealed class UiRenderer : IDisposable
     }
 
     public FontSet Fonts => fonts;
-    public TextLayoutCache Layouts => layouts;
-    public int LastItemCount { get; private set; }
 
     public void Draw(World world, long frame)
     {
         world.Ui.CollectDrawList(items);
-        LastItemCount = items.Count;
         foreach (var item in items)
         {
             Clip(item.Clipped ? item.ClipRect : null);
