@@ -60,6 +60,17 @@ public sealed class Mode0WalkthroughTests
     }
 
     [Fact]
+    public void A_tapped_briefing_starts_the_mission_before_it_would_accept_itself()
+    {
+        using var run = new WalkthroughHost(mode: 0, level: 3, Walkthroughs.For(0, 3)! with { Accept = BriefingAccept.Tap });
+        var runner = run.Play();
+        Assert.True(runner.Status == WalkStatus.Completed, run.Story);
+        float At(string line) => float.Parse(runner.Journal.Single(l => l.EndsWith(line, StringComparison.Ordinal))[..7], System.Globalization.CultureInfo.InvariantCulture);
+        var open = At("done: the free ride to the level's marker");
+        Assert.InRange(At("done: the briefing") - open, 0.9f, 1.5f);
+    }
+
+    [Fact]
     public void Every_level_without_a_walkthrough_fails_by_name()
     {
         using var run = new WalkthroughHost(mode: 0, level: 4);
@@ -67,6 +78,16 @@ public sealed class Mode0WalkthroughTests
         var runner = run.Play(seconds: 1f);
         Assert.Equal(WalkStatus.Failed, runner.Status);
         Assert.Equal("failed: mode 0 level 4 has no walkthrough: its content is not authored yet", runner.Summary);
+    }
+
+    [Fact]
+    public void A_control_that_never_shows_fails_by_its_name_and_the_step()
+    {
+        var missing = Walkthroughs.For(0, 3)! with { Steps = [WalkStep.RideTo(-222, 30), WalkStep.Press("KickBtn")] };
+        using var run = new WalkthroughHost(mode: 0, level: 3, missing);
+        var runner = run.Play();
+        Assert.Equal(WalkStatus.Failed, runner.Status);
+        Assert.Matches(@"^failed: 'KickBtn' did not show within 20 s at \(-?\d+, -?\d+\) on step 6 of 6 \(pressing 'KickBtn'\)$", runner.Summary);
     }
 
     [Fact]
