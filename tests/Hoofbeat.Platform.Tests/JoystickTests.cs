@@ -85,6 +85,24 @@ public class JoystickTests
     }
 
     [Fact]
+    public void The_knob_follows_the_finger_on_a_background_stretched_over_its_parent()
+    {
+        var (f, j, centre) = Stick();
+        using var _ = f;
+        // The level HUD stretches the background over the stick's area, so its size delta is zero.
+        var area = j.SceneObject.GetComponent<RectTransform>()!;
+        var bg = new SceneObject(f.World, "Background", j.SceneObject.Transform);
+        bg.AddComponent<RectTransform>().Stretch();
+        j.Background = bg.GetComponent<RectTransform>();
+        Assert.Equal(new Vector2(300, 300), area.SizeDelta);
+        f.Frames(1);
+
+        f.World.Ui.PointerDown(centre + new Vector2(0, -50));
+        Assert.Equal(new Vector2(0, 50), j.Handle!.AnchoredPosition, new Vector2Comparer());
+        f.World.Ui.PointerUp(centre + new Vector2(0, -50));
+    }
+
+    [Fact]
     public void The_stick_command_drags_through_the_ui_holds_and_lets_go()
     {
         var (f, j, _) = Stick();

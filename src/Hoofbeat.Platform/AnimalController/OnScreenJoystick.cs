@@ -116,9 +116,13 @@ public class OnScreenJoystick : Behaviour, IPointerDownHandler, IPointerUpHandle
     void MoveHandle()
     {
         if (Handle is not { IsAlive: true } h) return;
-        var bg = Background is { IsAlive: true } b ? b : GetComponent<RectTransform>();
-        // The knob tracks the finger until full deflection.
-        var size = bg?.SizeDelta ?? Vector2.Zero;
+        var bg = Background is { IsAlive: true } b ? b.SceneObject : SceneObject;
+        // The knob tracks the finger until full deflection. The laid-out size, not the size delta: a background
+        // stretched over its parent has a size delta of zero.
+        var ui = SceneObject.World.Ui;
+        var canvas = ui.CanvasOf(bg);
+        var scale = canvas != null ? ui.CanvasScale(canvas) : 1f;
+        var size = ui.GetScreenRect(bg).Size / MathF.Max(scale, 1e-6f);
         h.AnchoredPosition = Deflection * size / MathF.Max(DragScale, 1e-3f);
     }
 }
