@@ -81,6 +81,29 @@ public sealed class LevelSceneContentTests : IDisposable
     }
 
     [Fact]
+    public void The_storm_and_the_cart_views_last_as_long_as_their_level_is_on()
+    {
+        var scene = LevelScene.Create(world);
+        var rig = scene.Cameras.Rig;
+        var sun = scene.Env.DirLight;
+        var (haze, density, sky, brightness, height) = (RenderSettings.FogColor, RenderSettings.FogDensity, RenderSettings.Skybox, sun.Intensity, rig.YAxisValue);
+
+        var storm = scene.Roots.Mode1Levels[6];
+        storm.SetActive(true);
+        Assert.True(sun.Intensity < brightness && RenderSettings.FogDensity > density);
+        Assert.NotSame(sky, RenderSettings.Skybox);
+        storm.SetActive(false);
+        Assert.Equal((haze, density, brightness), (RenderSettings.FogColor, RenderSettings.FogDensity, sun.Intensity));
+        Assert.Same(sky, RenderSettings.Skybox);
+
+        var cart = scene.Roots.Mode1Levels[7];
+        cart.SetActive(true);
+        Assert.True(rig.YAxisValue > height + 0.3f);
+        cart.SetActive(false);
+        Assert.Equal(height, rig.YAxisValue);
+    }
+
+    [Fact]
     public void No_gift_cart_stands_on_a_walkthrough_route()
     {
         // The cart's offer zone is 3 m round it; the horse reaches about 1.2 m ahead of its centre.

@@ -37,18 +37,20 @@ public sealed partial class LevelContent
         intro5 = IntroCamera(new SceneObject(kit.World, "Intro", root.Transform).Transform, "StartCutSceneLvl5",
             new Vector3(215f, 6f, -110f), new Vector3(190f, 5f, -105f), new Vector3(200f, 0f, -90f), 4f);
 
-        // The two foals chase each other round a little ring until the player comes for them.
-        var playing = kit.Empty(mission, "PlayingFoals", WorldKit.OnGround(200f, -90f));
+        // The two foals chase each other round a little ring until the player comes for them. Their group stays at
+        // the origin: the ring clip places them in world coordinates.
+        var playing = kit.Empty(mission, "PlayingFoals", Vector3.Zero);
         PathClip(Horse.Foal(playing.Transform, "PlayingFoalA", Vector3.Zero, Horse.Coats[1]), "play", RingPath(200f, -90f, 3.5f, 0f), 4f);
         PathClip(Horse.Foal(playing.Transform, "PlayingFoalB", Vector3.Zero, Horse.Coats[2]), "play", RingPath(200f, -90f, 3.5f, MathF.PI), 4f);
 
         var foalA = Follower(Horse.Foal(mission, "FoalA", Vector3.Zero, Horse.Coats[1]), 198f, -92f);
         var foalB = Follower(Horse.Foal(mission, "FoalB", Vector3.Zero, Horse.Coats[2]), 202f, -92f);
 
+        // Home: the foals wait either side of the stable door as the ending looks back at it from the yard.
         var stalls = new[]
         {
-            Posed(Horse.Foal(end, "StallFoalA", Vector3.Zero, Horse.Coats[1]), 240f, -247f, 160f),
-            Posed(Horse.Foal(end, "StallFoalB", Vector3.Zero, Horse.Coats[2]), 250f, -247f, -160f),
+            Posed(Horse.Foal(end, "StallFoalA", Vector3.Zero, Horse.Coats[1]), 240.5f, -239.5f, 20f),
+            Posed(Horse.Foal(end, "StallFoalB", Vector3.Zero, Horse.Coats[2]), 249.5f, -239.5f, -20f),
         };
         foreach (var f in stalls) f.SetActive(false);
         var beam = kit.Prop(mission, "DoorBeam", Shapes.Cylinder(10), M.Beam, WorldKit.OnGround(245f, -236f), new Vector3(3f, 6f, 3f));
@@ -116,17 +118,18 @@ public sealed partial class LevelContent
         CoinsAlong(mission, [P(-114, 286), P(-106, 280.5f), P(-90, 269), P(-84, 265)]);
         CoinsAlong(mission, [P(-74, 256.5f), P(-69, 252), P(-56, 240), P(-51, 235.5f)]);
 
-        rabbitEat = Rabbit(end, "RabbitEat", -48f, 222f, 40f);
-        rabbitRunning = Rabbit(end, "RabbitRuning", -48f, 222f, -150f);
-        RunOff(rabbitRunning, [P(-48, 222), P(-58, 205), P(-75, 190), P(-100, 178)], 4f);
+        // At the crop edge, east of the last row, so the ending shot sees it over the grass.
+        rabbitEat = Rabbit(end, "RabbitEat", -43.5f, 223.5f, 60f);
+        rabbitRunning = Rabbit(end, "RabbitRuning", -43.5f, 223.5f, 0f);
+        RunOff(rabbitRunning, [P(-43.5f, 223.5f), P(-42, 233), P(-41, 244), P(-44, 256), P(-52, 268)], 4f);
         rabbitRunning.SetActive(false);
-        // The farm's mare comes to help and kicks out at the crop row behind her.
-        level6EndingHorse = StandingHorse(end, "Level6EndingHorse", -54f, 226f, -56f, Horse.Coats[3]);
-        Kick(level6EndingHorse, -56f);
+        // The farm's mare comes to help and kicks out at the rabbit behind her.
+        level6EndingHorse = StandingHorse(end, "Level6EndingHorse", -39.5f, 220f, 128f, Horse.Coats[3]);
+        Kick(level6EndingHorse, 128f);
         level6EndingHorse.SetActive(false);
 
         Zones.Collision(kit.Zone(mission, "MissionEnd", "missionend", -45f, 230f, 4f), 5);
-        l5Complete = kit.Point(end, "L5completeSpawnPoint", -42f, 228f, 100f);
+        l5Complete = kit.Point(end, "L5completeSpawnPoint", -41.5f, 227.5f, 20f);
         destinations[5] = kit.Point(mission, "Destination", -45f, 230f, 0f);
     }
 
@@ -196,13 +199,17 @@ public sealed partial class LevelContent
         var flash = new SceneObject(kit.World, "ThunderLight", mission);
         flash.Transform.EulerAngles = new Vector3(62f, 200f, 0f);
         var light = flash.AddComponent<Light>();
-        light.Color = Color.FromHex("#DCE6FF");
-        light.Intensity = 2.4f;
+        light.Color = Color.FromHex("#C9D6FF");
+        light.Intensity = 1.6f;
         flash.SetActive(false);
-        var storm = kit.Empty(mission, "Thunder", Vector3.Zero);
-        var clap = storm.AddComponent<AudioSource>();
+        // On the root, not the mission: the ending still plays in the storm.
+        var storm = root.AddComponent<StormWeather>();
+        storm.Sun = scene.Env.DirLight;
+        storm.Sky = new Material("StormSky", Color.FromHex("#6E7986"));
+        var thunder = kit.Empty(mission, "Thunder", Vector3.Zero);
+        var clap = thunder.AddComponent<AudioSource>();
         clap.Clip = SoundSynth.Thunder;
-        SceneComponents.Add(storm, "ThunderPlay", ("thunderLight", flash), ("thunderSound", clap));
+        SceneComponents.Add(thunder, "ThunderPlay", ("thunderLight", flash), ("thunderSound", clap));
 
         foreach (var (x, z, s) in new[] { (112f, 268f, 3f), (104f, 250f, 2.4f), (92f, 218f, 3.2f), (82f, 190f, 2.6f) })
             kit.Prop(mission, "Puddle", Shapes.Disc(14), M.Water, WorldKit.OnGround(x + 2.5f, z, 0.06f), new Vector3(s, 1f, s * 0.7f));
@@ -221,6 +228,7 @@ public sealed partial class LevelContent
         var root = Roots.Mode1Levels[7];
         var mission = LevelRoots.Mission(root);
         var end = LevelRoots.EndProps(root);
+        root.AddComponent<HigherView>().Rig = scene.Cameras.Rig;
         level8EndingHorse = StandingHorse(end, "Level8EndingHorse", 256f, -54f, -90f, Horse.Coats[0]);
         var crates = kit.Empty(end, "UnloadedCrates", WorldKit.OnGround(257f, -64f));
         for (var i = 0; i < 4; i++)

@@ -50,8 +50,8 @@ public sealed class LevelCameras(WorldKit kit)
     /// <summary>End sites of the mode-0 endings by camera index, with where each camera stands.</summary>
     static readonly (int Index, Vector3 At, Vector3 Look)[] Sites =
     [
-        (1, new(245f, 2.5f, -250f), new(245f, 1f, -241f)),      // mode 0 L4, inside the stable facing the door
-        (2, new(-35f, 2f, 232f), new(-45f, 0.8f, 228f)),        // mode 0 L5, crop edge
+        (1, new(238f, 3.2f, -224f), new(245f, 1f, -239f)),      // mode 0 L4, the stable yard looking back at the door
+        (2, new(-31f, 2.4f, 214f), new(-42.5f, 0.8f, 223.5f)),  // mode 0 L5, the crop edge from the grass
         (3, new(-244f, 2.5f, -104f), new(-250f, 0.8f, -112f)),  // mode 0 L0, grazing meadow
         (5, new(160f, 4f, -70f), new(150f, 0.8f, -80f)),        // mode 1 L1, the herd pen
         (6, new(-133f, 4.5f, 255f), new(-150f, 1f, 246f)),      // mode 0 L1, the lookout
