@@ -14,7 +14,7 @@ namespace Hoofbeat.Game.Tests.LevelScenes;
 public sealed class LevelSceneContentTests : IDisposable
 {
     readonly Engine.World world = new() { IsolateFaults = false };
-    readonly List<string> lines = new();
+    readonly List<string> lines = new(), warnings = new();
 
     public LevelSceneContentTests()
     {
@@ -23,7 +23,11 @@ public sealed class LevelSceneContentTests : IDisposable
         Log.Written += Capture;
     }
 
-    void Capture(LogLevel level, string text) => lines.Add(text);
+    void Capture(LogLevel level, string text)
+    {
+        lines.Add(text);
+        if (level >= LogLevel.Warning) warnings.Add(text);
+    }
 
     public void Dispose()
     {
@@ -32,14 +36,23 @@ public sealed class LevelSceneContentTests : IDisposable
         RenderSettings.Reset();
     }
 
-    [Fact]
-    public void Every_component_and_field_the_scene_names_exists()
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(1, 6)]
+    [InlineData(2, 9)]
+    public void Every_component_and_field_the_scene_names_exists_and_nothing_is_reported_missing(int mode, int level)
     {
-        LevelScene.Create(world);
+        MainMenu.selectedMode = mode;
+        Prefs.SetInt(Game.Level.UnlockRules.SelectedKey(mode), level);
+        world.Scenes.Register("Gameplay", LevelScene.Build);
+        world.Scenes.Load("Gameplay");
+        // Past the set-up (0.5 s) and the gift cart's choice (2 s).
+        Step(3f);
 
         Assert.DoesNotContain(lines, l => l.Contains("is not there yet"));
         // The report is kept per process, so a name that failed in an earlier build of the scene shows here.
         Assert.Empty(SceneComponents.Missing);
+        Assert.Empty(warnings);
     }
 
     [Fact]
