@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Hoofbeat.Game;
 
 namespace Hoofbeat.Desktop.Cli;
@@ -18,12 +17,8 @@ public static class HeadlessRun
         string[]? script = null;
         if (options.ScriptFile is { } file)
         {
-            try { script = file == "-" ? ReadAll(System.Console.In) : File.ReadAllLines(file); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                errors.WriteLine($"hoofbeat: cannot read the script '{file}': {e.Message}");
-                return GameCommandLine.ExitUsage;
-            }
+            script = ScriptFile.Read(file, errors);
+            if (script == null) return GameCommandLine.ExitUsage;
         }
         if (options.ScreenshotPath != null) errors.WriteLine("hoofbeat: --screenshot needs the window; ignored with --headless");
 
@@ -97,40 +92,5 @@ public static class HeadlessRun
         if (options.Frames is { } f) limit = f;
         if (options.Seconds is { } s) limit = Math.Min(limit, (long)Math.Ceiling(s / options.FrameTime - 1e-6));
         return limit;
-    }
-
-    static string[] ReadAll(TextReader reader)
-    {
-        var lines = new List<string>();
-        while (reader.ReadLine() is { } line) lines.Add(line);
-        return lines.ToArray();
-    }
-
-    /// <summary>Turns Ctrl+C and SIGTERM into a request that the next frame honours, so the store is saved on the way out.</summary>
-    sealed class StopSignal : IDisposable
-    {
-        volatile bool requested;
-        readonly PosixSignalRegistration interrupt, terminate;
-
-        public StopSignal()
-        {
-            interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle);
-            terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle);
-        }
-
-        public bool Requested => requested;
-
-        public void Dispose()
-        {
-            interrupt.Dispose();
-            terminate.Dispose();
-        }
-
-        // A second signal is not held back, so a run stuck inside one long call can still be ended.
-        void Handle(PosixSignalContext context)
-        {
-            context.Cancel = !requested;
-            requested = true;
-        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Hoofbeat.Desktop.Cli;
 using Hoofbeat.Engine;
 using Hoofbeat.Game;
@@ -21,12 +20,8 @@ public static class WindowApp
         string[]? script = null;
         if (options.ScriptFile is { } file)
         {
-            try { script = file == "-" ? ReadAll(System.Console.In) : File.ReadAllLines(file); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                System.Console.Error.WriteLine($"hoofbeat: cannot read the script '{file}': {e.Message}");
-                return GameCommandLine.ExitUsage;
-            }
+            script = ScriptFile.Read(file, System.Console.Error);
+            if (script == null) return GameCommandLine.ExitUsage;
         }
 
         GameHost host;
@@ -43,7 +38,7 @@ public static class WindowApp
         // Only someone playing opens web links in the browser; scripted runs (screenshots, tests) just log them.
         if (script == null && host.Demo == null) ExternalLinks.Launcher = new ProcessLinkLauncher();
         var game = new HostedGame(host);
-        using var stop = new StopRequest();
+        using var stop = new StopSignal("Stop requested; closing the window");
         try
         {
             // The game's own quit (the menu's exit) ends a free run like closing the window; a script runs to its end.
@@ -115,37 +110,5 @@ public static class WindowApp
         System.Console.Error.WriteLine($"hoofbeat: demo of mode {demo.Mode} level {demo.Level} " +
                                        (demo.IsFinished ? demo.Summary : $"stopped after {limit} frames, {demo.CurrentStep}"));
         return 1;
-    }
-
-    static string[] ReadAll(TextReader reader)
-    {
-        var lines = new List<string>();
-        while (reader.ReadLine() is { } line) lines.Add(line);
-        return lines.ToArray();
-    }
-
-    /// <summary>Ctrl+C and SIGTERM ask the loop to stop at the next frame, so the game shuts down properly; a second
-    /// signal is let through to end a stuck run.</summary>
-    sealed class StopRequest : IDisposable
-    {
-        volatile bool requested;
-        readonly PosixSignalRegistration interrupt, terminate;
-
-        public StopRequest()
-        {
-            interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle);
-            terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle);
-        }
-
-        public bool Requested => requested;
-
-        void Handle(PosixSignalContext context)
-        {
-            context.Cancel = !requested;
-            requested = true;
-            Log.Info("Stop requested; closing the window");
-        }
-
-        public void Dispose() { interrupt.Dispose(); terminate.Dispose(); }
     }
 }
