@@ -12,11 +12,14 @@ public class FrameDispatchBench
 {
     const int Count = 1000;
     World world = null!;
+    World empty = null!;
     Behaviour[] plain = null!;
 
     [GlobalSetup]
     public void Setup()
     {
+        empty = new World();
+        for (var i = 0; i < 10; i++) empty.Step(1f / 60f);
         world = new World();
         plain = new Behaviour[Count];
         for (var i = 0; i < Count; i++) plain[i] = new SceneObject(world, "ticker" + i).AddComponent<Ticker>();
@@ -31,5 +34,9 @@ public class FrameDispatchBench
     }
 
     [Benchmark(Description = "world frame, 1,000 behaviours")]
-    public void WorldFrame() => world.Step(1f / 60f);
+    public void WorldFrame() { world.MakeCurrent(); world.Step(1f / 60f); }
+
+    /// <summary>The frame's fixed work with nothing to call: subtract it to see the dispatch itself.</summary>
+    [Benchmark(Description = "world frame, no behaviours")]
+    public void EmptyFrame() { empty.MakeCurrent(); empty.Step(1f / 60f); }
 }

@@ -110,21 +110,13 @@ public sealed partial class World
     {
         // Behaviours added by callbacks sit beyond the count and wait for the next frame; the old array stays
         // valid if the list grows meanwhile.
-        var items = CollectionsMarshal.AsSpan(list);
+        ReadOnlySpan<Behaviour> items = CollectionsMarshal.AsSpan(list);
         var count = items.Length;
         var removed = false;
         var i = 0;
         while (i < count)
         {
-            try
-            {
-                for (; i < count; i++)
-                {
-                    var b = items[i];
-                    if (b.runnable) default(T).Call(b);
-                    else if (b.IsDestroyed) removed = true;
-                }
-            }
+            try { RunFrom<T>(items, ref i, ref removed); }
             catch (Exception e) when (IsolateFaults)
             {
                 Report(e, items[i], what);
@@ -132,6 +124,23 @@ public sealed partial class World
             }
         }
         if (removed) list.RemoveAll(static b => b.IsDestroyed);
+    }
+
+    /// <summary>The loop itself, kept out of the try so its locals stay in registers; <paramref name="cursor"/>
+    /// tells the caller which behaviour was running if one throws.</summary>
+    static void RunFrom<T>(ReadOnlySpan<Behaviour> items, ref int cursor, ref bool removed) where T : struct, IHookCall
+    {
+        for (var j = cursor; j < items.Length; j++)
+        {
+            var b = items[j];
+            if (b.runnable)
+            {
+                cursor = j;
+                default(T).Call(b);
+            }
+            else if (b.IsDestroyed) removed = true;
+        }
+        cursor = items.Length;
     }
 
     void RunPendingStarts()
