@@ -104,9 +104,12 @@ public sealed class UiRenderer : IDisposable
     {
         var r = item.Rect;
         float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
+        // A picture rounded to half its size is a disc (the minimap), drawn as a fan to the inscribed ellipse.
+        var disc = image.CornerRadius * item.Scale.Y >= MathF.Min(r.Width, r.Height) * 0.5f - 0.5f;
+        if (disc && image.Type != ImageType.Filled) { DrawFan(tex, flipped, r, 0f, 360f, true, color); return; }
         if (image.Type == ImageType.Filled)
         {
-            if (image.FillMethod == FillMethod.Radial360) { DrawRadialPicture(tex, flipped, r, image, color); return; }
+            if (image.FillMethod == FillMethod.Radial360) { DrawRadialPicture(tex, flipped, r, image, disc, color); return; }
             (r, u0, v0, u1, v1) = ImageFill.Linear(r, image.FillMethod, image.FillOrigin, image.FillAmount);
             if (r.Width <= 0f || r.Height <= 0f) return;
         }
@@ -125,21 +128,30 @@ public sealed class UiRenderer : IDisposable
     }
 
     /// <summary>A radial gauge over a picture: a fan from the centre to the rectangle's edge across the shown angles.</summary>
-    static void DrawRadialPicture(Texture2D tex, bool flipped, ScreenRect r, Image image, RlColor color)
+    static void DrawRadialPicture(Texture2D tex, bool flipped, ScreenRect r, Image image, bool disc, RlColor color)
     {
         var (start, end) = ImageFill.Radial(image.FillOrigin, image.FillClockwise, image.FillAmount);
         if (end - start <= 0.01f) return;
+        DrawFan(tex, flipped, r, start, end, disc, color);
+    }
+
+    /// <summary>A textured fan from the centre across the given angles, out to the rectangle's edge or, for a
+    /// disc, to the inscribed ellipse.</summary>
+    static void DrawFan(Texture2D tex, bool flipped, ScreenRect r, float start, float end, bool disc, RlColor color)
+    {
         var c = r.Center;
         var steps = Math.Max(4, (int)((end - start) / 5f));
         Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        // Quads with the last corner repeated, as raylib's own textured polygons do: its batch keeps textures
+        // with quads.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var prev = Edge(r, start);
         for (var i = 1; i <= steps; i++)
         {
             var next = Edge(r, start + (end - start) * i / steps);
             // Screen space with y down: centre, next, previous runs counter-clockwise on screen.
-            Vertex(c); Vertex(next); Vertex(prev);
+            Vertex(c); Vertex(next); Vertex(prev); Vertex(prev);
             prev = next;
         }
         Rlgl.End();
@@ -152,11 +164,12 @@ public sealed class UiRenderer : IDisposable
             Rlgl.Vertex2f(p.X, p.Y);
         }
 
-        static Vector2 Edge(ScreenRect r, float degrees)
+        Vector2 Edge(ScreenRect r, float degrees)
         {
             var a = degrees * MathF.PI / 180f;
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
             var half = r.Size * 0.5f;
+            if (disc) return r.Center + d * half;
             var k = MathF.Min(MathF.Abs(d.X) > 1e-6f ? half.X / MathF.Abs(d.X) : float.MaxValue,
                               MathF.Abs(d.Y) > 1e-6f ? half.Y / MathF.Abs(d.Y) : float.MaxValue);
             return r.Center + d * k;
