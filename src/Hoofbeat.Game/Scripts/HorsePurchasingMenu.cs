@@ -84,21 +84,17 @@ public partial class HorsePurchasingMenu : Behaviour
     }
 
     public void HorseCounter() =>
-        adsText.Value = Prefs.GetInt("Horse" + currentIndex1 + "Ads") + "/" + Horse_Ad[currentIndex1];
+        adsText.Value = Menu.HorseOwnership.VideoProgress(currentIndex1, Horse_Ad[currentIndex1]);
 
     public void GetaHorsenyCoins()
     {
-        var price = horsePrice[currentIndex1];
-        var balance = Prefs.GetInt("Coins");
-        if (balance < price)
+        if (!Menu.HorseOwnership.TryBuyWithCoins(currentIndex1, horsePrice[currentIndex1], out var balance))
         {
             notenoughtCoin.SetActive(true);
             Invoke(nameof(NotenoughCoin), 1.5f);
             return;
         }
-        Totalcoins = balance - price;
-        Prefs.SetInt("Coins", Totalcoins);
-        Prefs.SetInt("BuyHorse" + currentIndex1, 1);
+        Totalcoins = balance;
         HorsePanelBtn();
         AckOpen(UnlockedText);
     }
@@ -116,12 +112,8 @@ public partial class HorsePurchasingMenu : Behaviour
     /// <summary>A completed video counted toward the browsed horse; the horse is granted when the count meets its target.</summary>
     public void GetHorseAd()
     {
-        var key = "Horse" + currentIndex1 + "Ads";
-        var count = Prefs.GetInt(key) + 1;
-        Prefs.SetInt(key, count);
-        if (count == Horse_Ad[currentIndex1])
+        if (Menu.HorseOwnership.CountVideo(currentIndex1, Horse_Ad[currentIndex1]))
         {
-            Prefs.SetInt("BuyHorse" + currentIndex1, 1);
             HorsePanelBtn();
             AckOpen(UnlockedText);
         }
