@@ -43,11 +43,16 @@ public enum BriefingAccept { Automatic, Tap }
 /// </summary>
 public sealed record LevelWalkthrough(int Mode, int Level, WalkStep[] Steps)
 {
+    /// <summary>The mode number a walkthrough of a hurdle level goes by (its level is the hurdle index, 0–5).</summary>
+    public const int HurdleMode = 3;
+
     public WalkStep[] Approach { get; init; } = [];
     public BriefingAccept Accept { get; init; } = BriefingAccept.Automatic;
     /// <summary>Played as a new player's first ride: the tutorial not done and nothing unlocked, so the level guides
     /// the horse through its stops. Otherwise the tutorial counts as done.</summary>
     public bool FirstRide { get; init; }
+    /// <summary>Hurdles a ride of this walkthrough jumps at least (hurdle courses).</summary>
+    public int Hurdles { get; init; }
 
     public IEnumerable<Vector2> Route()
     {
@@ -66,8 +71,13 @@ public static class Walkthroughs
     public static LevelWalkthrough FirstRide => Mode0Content.FirstRide;
 
     /// <summary>The walkthrough of a level, or null while its description has none.</summary>
-    public static LevelWalkthrough? For(int mode, int level) =>
-        mode is >= 0 and <= 2 && level >= 0 && level < LevelRegistry.Mode(mode).Count ? LevelRegistry.For(mode, level).Walkthrough : null;
+    public static LevelWalkthrough? For(int mode, int level)
+    {
+        // A hurdle course rides from its description once it has one; until then by its own table.
+        if (mode == LevelWalkthrough.HurdleMode)
+            return level is >= 0 and < LevelRegistry.HurdleCount && LevelRegistry.Hurdle(level).Walkthrough is { } h ? h : HurdleWalkthroughs.For(level);
+        return mode is >= 0 and <= 2 && level >= 0 && level < LevelRegistry.Mode(mode).Count ? LevelRegistry.For(mode, level).Walkthrough : null;
+    }
 
     static LevelWalkthrough[] Described(int mode)
     {

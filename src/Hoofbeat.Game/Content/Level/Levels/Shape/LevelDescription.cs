@@ -74,8 +74,11 @@ public sealed record LevelDescription(LevelId Id)
     /// <summary>Nothing is built for the level yet beyond its fixed points: no walkthrough, zones, actors or props.</summary>
     public bool IsEmpty => Walk.Length == 0 && Zones.Length == 0 && Actors.Length == 0 && Props.Length == 0;
 
-    public LevelWalkthrough? Walkthrough =>
-        Walk.Length == 0 || Id.Hurdle ? null : new LevelWalkthrough(Id.Mode, Id.Level, Walk) { Approach = Approach, Accept = Accept };
+    /// <summary>Hurdles the walkthrough jumps at least (hurdle courses).</summary>
+    public int Hurdles { get; init; }
+
+    public LevelWalkthrough? Walkthrough => Walk.Length == 0 ? null
+        : new LevelWalkthrough(Id.Hurdle ? LevelWalkthrough.HurdleMode : Id.Mode, Id.Level, Walk) { Approach = Approach, Accept = Accept, Hurdles = Hurdles };
 
     /// <summary>The horse's route: from the spawn through every point the walkthrough rides to.</summary>
     public RouteDesc HorseRoute
