@@ -7,12 +7,9 @@ public static partial class Mode2Content
 {
     static class L5
     {
-        public const float Start = 350.7f;
-        public static readonly float EndS = 325.3f + Oval.Lap;
-        // Past the lap's wrap at the middle of the south straight.
-        public static readonly float ArmS = 112.8f + Oval.Lap, StationA = 144.2f + Oval.Lap, StationB = 307.1f + Oval.Lap;
-
-        public static readonly ZoneDesc Arm = OnOval("ObjectEnable", "ObjectEnable", ArmS, 6.5f) with { Enable = ["MissionEnd"] };
+        const float Start = ChampionLap.Start;
+        static readonly float EndS = ChampionLap.EndS;
+        public static readonly float StationA = 144.2f + Oval.Lap, StationB = 307.1f + Oval.Lap;
         public static readonly ZoneDesc SwapA = OnOval("RelayA", "relayrace", StationA, 5f) with
             { Index = 0, Enable = ["Mode3L6H0"], Disable = ["Mode3L6H1"] };
         public static readonly ZoneDesc SwapB = OnOval("RelayB", "relayrace", StationB, 5f) with
@@ -20,7 +17,6 @@ public static partial class Mode2Content
         // The rivals raise dust as they pass a station (only zones with this tag hear them in this level).
         public static readonly ZoneDesc DustA = OnOval("RivalDustA", "AIhorse", StationA + 3f, 6f) with { Enable = ["DustA"], OnRoute = false };
         public static readonly ZoneDesc DustB = OnOval("RivalDustB", "AIhorse", StationB + 3f, 6f) with { Enable = ["DustB"], OnRoute = false };
-        public static readonly ZoneDesc End = Finish(Oval.At(EndS).X, Oval.At(EndS).Y, active: false);
 
         public static readonly RouteDesc[] Rivals =
         [
@@ -31,7 +27,7 @@ public static partial class Mode2Content
 
     public static LevelDescription Level5() => new(LevelId.Of(2, 5))
     {
-        Spawn = new(Oval.At(L5.Start).X, Oval.At(L5.Start).Y, 180),
+        Spawn = ChampionLap.Spawn,
         GiftCart = new(96, 40),
         End = new(-70, 75, 90),
         MapTarget = new(-70, 75),
@@ -55,17 +51,11 @@ public static partial class Mode2Content
             new("Rival0", RaceKinds.Rival(4.6f), L5.Rivals[0].Points[0].X, L5.Rivals[0].Points[0].Y, 180) { Coat = 3, Rider = true, Tag = "AIhorse", Route = "RivalLine0" },
             new("Rival1", RaceKinds.Rival(4.4f), L5.Rivals[1].Points[0].X, L5.Rivals[1].Points[0].Y, 180) { Coat = 2, Rider = true, Tag = "AIhorse", Route = "RivalLine1" },
         ],
-        Zones = [L5.Arm, L5.SwapA, L5.SwapB, L5.DustA, L5.DustB, L5.End],
+        Zones = [ChampionLap.Arm, L5.SwapA, L5.SwapB, L5.DustA, L5.DustB, ChampionLap.End],
         Uses =
         [
             ("Mode3L6H0", ["Mode3L6H0Coat"]), ("Mode3L6H1", ["Mode3L6H1Coat"]), ("Mode3L6H2", ["Mode3L6H2Coat"]), ("Mode3L6H3", ["Mode3L6H3Coat"]),
         ],
-        Walk = LapWalk(L5.Start, L5.EndS,
-        [
-            (L5.ArmS, [WalkStep.RideTo(L5.Arm, 4f)]),
-            (L5.StationA, [WalkStep.RideTo(L5.SwapA, 3f)]),
-            (L5.StationB, [WalkStep.RideTo(L5.SwapB, 3f)]),
-            (L5.EndS, [WalkStep.RideTo(L5.End, 4f)]),
-        ]),
+        Walk = ChampionLap.Walk((L5.StationA, [WalkStep.RideTo(L5.SwapA, 3f)]), (L5.StationB, [WalkStep.RideTo(L5.SwapB, 3f)])),
     };
 }
