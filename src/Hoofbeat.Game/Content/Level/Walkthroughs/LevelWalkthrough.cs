@@ -40,11 +40,16 @@ public enum BriefingAccept { Automatic, Tap }
 /// </summary>
 public sealed record LevelWalkthrough(int Mode, int Level, WalkStep[] Steps)
 {
+    /// <summary>The mode number a walkthrough of a hurdle level goes by (its level is the hurdle index, 0–5).</summary>
+    public const int HurdleMode = 3;
+
     public WalkStep[] Approach { get; init; } = [];
     public BriefingAccept Accept { get; init; } = BriefingAccept.Automatic;
     /// <summary>Played as a new player's first ride: the tutorial not done and nothing unlocked, so the level guides
     /// the horse through its stops. Otherwise the tutorial counts as done.</summary>
     public bool FirstRide { get; init; }
+    /// <summary>Hurdles a ride of this walkthrough jumps at least (hurdle courses).</summary>
+    public int Hurdles { get; init; }
 
     public IEnumerable<Vector2> Route()
     {
@@ -107,6 +112,7 @@ public static class Walkthroughs
     /// <summary>The walkthrough of a level, or null while its content has none.</summary>
     public static LevelWalkthrough? For(int mode, int level)
     {
+        if (mode == LevelWalkthrough.HurdleMode) return HurdleWalkthroughs.For(level);
         if (mode != 0) return null;
         foreach (var w in Mode0)
             if (w.Level == level) return w;
