@@ -50,6 +50,7 @@ public sealed partial class MenuScene
         BuildFades();
         BuildCovers();
         FinishCounters();
+        new SceneObject(world, "BatchCounter").AddComponent<BatchCounter>();
     }
 
     void BuildCanvases()

@@ -357,7 +357,7 @@ public sealed partial class LevelContent
         var rabbit = new SceneObject(kit.World, name, parent);
         rabbit.Transform.Position = WorldKit.OnGround(x, z);
         rabbit.Transform.Rotation = MathUtil.FromEuler(new Vector3(0f, yaw, 0f));
-        rabbit.AddComponent<Animator>().Controller = Horse.AnimalController;
+        HorseRig.Animate(rabbit, Actors.ActorAnimation.Rabbit());
         QuadrupedRig.Build(rabbit.Transform, QuadrupedShape.Rabbit, new Material("Rabbit", Color.FromHex("#B8A58E")));
         return rabbit;
     }
