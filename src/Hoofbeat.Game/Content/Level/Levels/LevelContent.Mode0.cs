@@ -26,9 +26,9 @@ public sealed partial class LevelContent
         var end = LevelRoots.EndProps(root);
 
         var walkHint = scene.Hud.WalkBtn.Transform.GetChild(2).SceneObject;
-        var runHint = kit.Prop(mission, "RunHintArrow", Shapes.Cone(3), M.Flag, WorldKit.OnGround(-58f, -30f, 2.5f), new Vector3(1f, 1.4f, 0.3f), -90f);
+        // The run stop is told on screen beside the run button; the jump arrow marks the log in the road.
+        var runHint = scene.Hud.RunTut;
         var jumpHint = kit.Prop(mission, "JumpHintArrow", Shapes.Cone(3), M.Flag, WorldKit.OnGround(-110f, -30f, 2.5f), new Vector3(1f, 1.4f, 0.3f), -90f);
-        runHint.SetActive(false);
         jumpHint.SetActive(false);
 
         var a = kit.Zone(mission, "TutorialWalk", "tutorial", -25f, -30f, 3f);
