@@ -222,9 +222,7 @@ public partial class MainMenu
     // Coin-balance rule: start from the stored balance at this moment and write both the store and the mirror.
     void CreditCoins(int amount)
     {
-        var total = Prefs.GetInt("Coins") + amount;
-        Prefs.SetInt("Coins", total);
-        Totalcoins = total;
+        Totalcoins = Progress.CoinBalance.Add(amount);
     }
 
     // ---- special offer -----------------------------------------------------------------------------

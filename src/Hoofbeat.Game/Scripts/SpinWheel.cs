@@ -155,7 +155,7 @@ public partial class SpinWheel : Behaviour
         if (prize.OwnedKey != null) Prefs.SetInt(prize.OwnedKey, 1);
         if (prize.Coins > 0)
         {
-            Prefs.SetInt(coins, Prefs.GetInt(coins) + prize.Coins);
+            CoinBalance.Add(prize.Coins);
             mainmenu?.UpdateCoins();
         }
         if (prize.IsHorse) mainmenu?.HorsePanelBtn();

@@ -123,9 +123,9 @@ public sealed class LevelSceneContentTests : IDisposable
         const float clear = 3f + 1.5f;
         foreach (var w in Walkthroughs.Mode0)
         {
-            var spawn = LevelRoots.Mode1SpawnAt[w.Level];
-            var points = w.Route().Prepend(new Vector2(spawn.X, spawn.Z)).ToList();
-            var cart = LevelRoots.CartAt[w.Level];
+            var level = LevelRegistry.For(0, w.Level);
+            var points = w.Route().Prepend(level.Spawn.At).ToList();
+            var cart = level.GiftCart!.Value;
             for (var i = 1; i < points.Count; i++)
             {
                 var d = WorldPlan.DistanceToSegment(cart, points[i - 1], points[i]);

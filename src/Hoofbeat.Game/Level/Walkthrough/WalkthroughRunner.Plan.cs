@@ -39,8 +39,14 @@ public sealed partial class WalkthroughRunner
     {
         plan.Clear();
         var w = Walkthrough!;
+        if (Hurdle)
+        {
+            // A hurdle level opens on the horse choice; its back button leads to the briefing.
+            plan.Add(new PlanStep(StepKind.Walk, WalkStep.Press(HorseChoiceBack)));
+            plan.Add(new PlanStep(StepKind.Briefing, default));
+        }
         // A reload of an accepted mission starts it again at once: no free ride, no briefing.
-        if (!gameplay.mission_accepted)
+        else if (!gameplay.mission_accepted)
         {
             foreach (var s in w.Approach) plan.Add(new PlanStep(StepKind.Walk, s));
             if (Marker(gp) is { } marker)
@@ -56,14 +62,14 @@ public sealed partial class WalkthroughRunner
         ResetStep();
     }
 
-    SceneObject? Marker(gameplay gp) => Mode switch
+    SceneObject? Marker(gameplay gp) => Hurdle ? null : Mode switch
     {
         0 when Level < gp.mode1Particle.Length => gp.mode1Particle[Level],
         1 when Level < gp.mode2Particle.Length => gp.mode2Particle[Level],
         _ => null,
     };
 
-    SceneObject? BriefingPanel(gameplay gp) => Mode switch
+    SceneObject? BriefingPanel(gameplay gp) => EntryMode switch
     {
         0 => gp.LvelObjectivePanel,
         1 => gp.objectivePanel2,
@@ -186,12 +192,12 @@ public sealed partial class WalkthroughRunner
 
     bool Brief()
     {
-        if (gameplay.mission_accepted) return true;
+        if (Accepted(level!)) return true;
         var panel = BriefingPanel(level!);
         if (Walkthrough!.Accept == BriefingAccept.Tap && Shown(panel) && stepSeconds >= TapDelay)
             foreach (var b in panel!.GetComponentsInChildren<Button>(false))
                 if (b.SceneObject.Name.EndsWith("Accept", StringComparison.Ordinal) && SceneObject.World.Ui.Click(b.SceneObject, out _))
-                    return gameplay.mission_accepted;
+                    return Accepted(level!);
         if (stepSeconds > BriefingTimeout)
             Fail(Shown(panel) ? $"the briefing stayed open for {BriefingTimeout:0} s" : $"no briefing opened within {BriefingTimeout:0} s {Where()}");
         return false;

@@ -34,7 +34,7 @@ public sealed partial class WalkthroughRunner : Behaviour, IRunsWhileSuspended
     /// <summary>Keeps the riding camera behind the horse by dragging the camera area, as a player keeps the view ahead.</summary>
     public bool FollowCamera = true;
 
-    enum Phase { Menu, Loading, Level, Done }
+    enum Phase { Menu, Loading, Offer, Level, Next, Done }
 
     readonly List<string> journal = new();
     Phase phase;
@@ -115,12 +115,22 @@ public sealed partial class WalkthroughRunner : Behaviour, IRunsWhileSuspended
                 else if (phaseSeconds > LoadTimeout) Fail($"the menu did not come up within {LoadTimeout:0} s (scene '{SceneObject.World.Scenes.ActiveScene}')");
                 break;
             case Phase.Loading:
-                if (SceneObject.World.Scenes.ActiveScene == GameScenes.Gameplay && gameplay.instance is { } gp) { BeginLevel(gp); Enter(Phase.Level); }
+                if (SceneObject.World.Scenes.ActiveScene == GameScenes.Gameplay && gameplay.instance is { } gp && !ReferenceEquals(gp, offering))
+                {
+                    if (Hurdle && offering == null) { offering = gp; Enter(Phase.Offer); }
+                    else { BeginLevel(gp); Enter(Phase.Level); }
+                }
                 else if (phaseSeconds > LoadTimeout) Fail($"the level scene did not load within {LoadTimeout:0} s");
+                break;
+            case Phase.Offer:
+                TakeOffer();
                 break;
             case Phase.Level:
                 LevelSeconds += dt;
                 TickLevel(dt);
+                break;
+            case Phase.Next:
+                TickNext();
                 break;
         }
     }
@@ -135,7 +145,7 @@ public sealed partial class WalkthroughRunner : Behaviour, IRunsWhileSuspended
 
     void Complete()
     {
-        Note($"result panel reached ({CoinsTaken} coins taken on the way)");
+        Note(Hurdle ? $"{HurdlesJumped} hurdles jumped" : $"result panel reached ({CoinsTaken} coins taken on the way)");
         Finish(WalkStatus.Completed);
     }
 
