@@ -55,6 +55,7 @@ public sealed partial class MenuScene
 
         foreach (var wire in pendingWiring) wire();
         pendingWiring.Clear();
+        new SceneObject(world, "BatchCounter").AddComponent<BatchCounter>();
     }
 
     void BuildCanvases()
