@@ -91,6 +91,7 @@ public sealed partial class LevelScene
         WirePanels();
         WireActors();
         content.Wire(gp);
+        new SceneObject(world, "BatchCounter").AddComponent<BatchCounter>();
     }
 
     /// <summary>The snow look of a previous load stays on the shared textures; every build starts in summer.</summary>

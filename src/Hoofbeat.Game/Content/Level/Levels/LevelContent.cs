@@ -78,6 +78,7 @@ public sealed partial class LevelContent(WorldKit kit, LevelScene scene)
         ["RunButton"] = scene.Hud.RunBtn,
         ["JumpButton"] = scene.Hud.JumpBtn,
         ["JumpTut"] = scene.Hud.JumpTut,
+        ["RunTut"] = scene.Hud.RunTut,
         ["Mare"] = scene.Mare,
         ["Horse"] = Horse.Horse,
         ["FollowPoint"] = Horse.FollowPoint,
