@@ -16,7 +16,8 @@ public static class SettingsFile
     };
 
     /// <summary>
-    /// Reads <paramref name="path"/>; a missing file is created from <paramref name="defaults"/>. A file that does
+    /// Reads <paramref name="path"/>; a missing file is created from <paramref name="defaults"/> (written whole under
+    /// a temporary name and renamed, so a crash never leaves half a file). A file that does
     /// not parse is left as it is for the player to fix, logged, and the defaults are used for this run.
     /// </summary>
     public static T LoadOrCreate<T>(string path, T defaults) where T : class
@@ -25,8 +26,8 @@ public static class SettingsFile
         {
             if (!File.Exists(path))
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                File.WriteAllText(path, JsonSerializer.Serialize(defaults, options) + Environment.NewLine);
+                Engine.Storage.PrivateFiles.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                Engine.Storage.PrivateFiles.WriteAllTextAtomic(path, JsonSerializer.Serialize(defaults, options) + Environment.NewLine);
                 return defaults;
             }
             return JsonSerializer.Deserialize<T>(File.ReadAllText(path), options) ?? defaults;
