@@ -33,7 +33,7 @@ public static class GameCommandLine
         var seconds = new Option<double?>("--seconds")
         {
             Description = "Stop after this much game time (headless, without --script)", HelpName = "N",
-            CustomParser = r => Number<double>(r, "--seconds", v => v >= 0 && v <= MaxSeconds, $"must be 0 to {MaxSeconds:0}"),
+            CustomParser = r => Number<double>(r, "--seconds", v => v >= 0 && v <= MaxSeconds, $"must be 0 or more, at most {MaxSeconds:0}"),
         };
         var frames = new Option<long?>("--frames")
         {
@@ -58,7 +58,7 @@ public static class GameCommandLine
         var dt = new Option<float>("--dt")
         {
             Description = "Headless frame time in seconds", HelpName = "SECONDS", DefaultValueFactory = _ => 1f / 60f,
-            CustomParser = r => Number<float>(r, "--dt", v => v is >= MinFrameTime and <= 1f, "must be 0.0001 to 1 second"),
+            CustomParser = r => Number<float>(r, "--dt", v => v is >= MinFrameTime and <= 1f, "must be more than 0 (0.0001 at least) and at most 1 second"),
         };
         var screenshot = new Option<string?>("--screenshot")
         {
@@ -68,12 +68,12 @@ public static class GameCommandLine
         var width = new Option<int>("--width")
         {
             Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 1280,
-            CustomParser = r => Number<int>(r, "--width", v => v is > 0 and <= MaxWindowSide, $"must be 1 to {MaxWindowSide}"),
+            CustomParser = r => Number<int>(r, "--width", v => v is > 0 and <= MaxWindowSide, $"must be more than 0 and at most {MaxWindowSide}"),
         };
         var height = new Option<int>("--height")
         {
             Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 720,
-            CustomParser = r => Number<int>(r, "--height", v => v is > 0 and <= MaxWindowSide, $"must be 1 to {MaxWindowSide}"),
+            CustomParser = r => Number<int>(r, "--height", v => v is > 0 and <= MaxWindowSide, $"must be more than 0 and at most {MaxWindowSide}"),
         };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start full screen" };
         var dev = new Option<bool>("--dev") { Description = "Developer mode: console and overlays" };

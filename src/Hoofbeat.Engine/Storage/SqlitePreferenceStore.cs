@@ -34,6 +34,9 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
     /// <summary>Full path of the database file.</summary>
     public string FilePath { get; }
 
+    /// <summary>The open connection, for tests that make the disk refuse writes.</summary>
+    internal SqliteConnection ConnectionForTests => connection;
+
     /// <summary>Number of stored preferences.</summary>
     public int Count { get { lock (gate) return cache.Count; } }
 

@@ -20,6 +20,8 @@ public static class HorseOwnership
         balance = Prefs.GetInt(ProgressKeys.Coins);
         if (balance < price) return false;
         balance -= price;
+        // Coins out and horse in are one commit: a game killed in between keeps neither.
+        using var commit = Prefs.Batch();
         Prefs.SetInt(ProgressKeys.Coins, balance);
         Grant(horse);
         return true;
@@ -30,6 +32,7 @@ public static class HorseOwnership
     public static bool CountVideo(int horse, int target)
     {
         var key = ProgressKeys.HorseAds(horse);
+        using var commit = Prefs.Batch();
         var count = Prefs.GetInt(key) + 1;
         Prefs.SetInt(key, count);
         if (count != target) return false;

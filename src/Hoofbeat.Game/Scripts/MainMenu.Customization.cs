@@ -187,8 +187,12 @@ public partial class MainMenu
             return;
         }
         Totalcoins = balance - AccessoryPrice;
-        Prefs.SetInt("Coins", Totalcoins);
-        Prefs.SetInt(key, 1);
+        // Coins out and item in are one commit: a game killed in between keeps neither.
+        using (Prefs.Batch())
+        {
+            Prefs.SetInt("Coins", Totalcoins);
+            Prefs.SetInt(key, 1);
+        }
         UpdateCoins();
         SelectHorseBtn.SetActive(true);
         customBuyBtns.SetActive(false);

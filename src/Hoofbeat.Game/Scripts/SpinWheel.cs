@@ -152,6 +152,7 @@ public partial class SpinWheel : Behaviour
     // Grants go straight to the stored progress, so an open menu's older coin mirror never overwrites them.
     void Grant(SpinPrize prize)
     {
+        using var commit = Prefs.Batch();
         if (prize.OwnedKey != null) Prefs.SetInt(prize.OwnedKey, 1);
         if (prize.Coins > 0)
         {

@@ -63,7 +63,7 @@ public sealed partial record AdUnitSettings
     {
         try
         {
-            if (PrivateFiles.Tighten(path)) Log.Warning($"Ad units: {path} was readable by other users; made it readable by this account only");
+            if (PrivateFiles.Tighten(path)) Log.Info($"Ad units: {path} was readable by other users; made it readable by this account only");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
