@@ -21,8 +21,8 @@ public static class GameCommandLine
     /// <summary>Longest --seconds run: more than a year of game time is no run anyone waits for.</summary>
     public const double MaxSeconds = 365.0 * 24 * 3600;
 
-    /// <summary>Levels per mode; a demo names one of them.</summary>
-    static readonly int[] LevelsPerMode = [10, 10, 20];
+    /// <summary>Levels per mode; a demo names one of them. Mode 3 of a demo is the six hurdle levels.</summary>
+    static readonly int[] LevelsPerMode = [10, 10, 20, 6];
 
     public static CommandLineOutcome Parse(string[] args, TextWriter? output = null, TextWriter? errors = null)
     {
@@ -79,7 +79,7 @@ public static class GameCommandLine
         var dev = new Option<bool>("--dev") { Description = "Developer mode: console and overlays" };
         var demo = new Option<int[]>("--demo")
         {
-            Description = "Play a level's walkthrough: mode (0-2) and level (0-based)",
+            Description = "Play a level's walkthrough: mode (0-2, or 3 for the hurdle levels) and level (0-based)",
             HelpName = "MODE LEVEL",
             Arity = new ArgumentArity(2, 2),
             AllowMultipleArgumentsPerToken = true,
@@ -151,7 +151,7 @@ public static class GameCommandLine
             return [];
         }
         if (v.Length != 2) return v;
-        if (v[0] is < 0 or > 2) r.AddError($"--demo mode must be 0, 1 or 2 (got {v[0]})");
+        if (v[0] is < 0 or > 3) r.AddError($"--demo mode must be 0, 1 or 2, or 3 for a hurdle level (got {v[0]})");
         else if (v[1] < 0 || v[1] >= LevelsPerMode[v[0]]) r.AddError($"--demo level of mode {v[0]} must be 0 to {LevelsPerMode[v[0]] - 1} (got {v[1]})");
         return v;
     }

@@ -25,6 +25,12 @@ public static class HurdleOffer
         _ => current,
     };
 
+    /// <summary>The mode whose levels offer <paramref name="hurdle"/>: 0 for hurdles 0–2, 1 for 3–5.</summary>
+    public static int OfferingMode(int hurdle) => hurdle < 3 ? 0 : 1;
+
+    /// <summary>The level whose result offers <paramref name="hurdle"/> (index 2, 5 or 8 of its mode).</summary>
+    public static int OfferingLevel(int hurdle) => hurdle % 3 * 3 + 2;
+
     public const string ProgressClip1 = "hurdleLvlprogress1";
     public const string ProgressClip2 = "hurdleLvlprogress2";
     public const string ProgressClip3 = "hurdleLvlprogress3";

@@ -49,7 +49,8 @@ public class GameCommandLineTests
     [InlineData("--height -3", "--height must be more than 0")]
     [InlineData("--demo 1", "--demo")]
     [InlineData("--demo 1 2 3", "'3'")]
-    [InlineData("--demo 3 0", "--demo mode must be 0, 1 or 2 (got 3)")]
+    [InlineData("--demo 4 0", "--demo mode must be 0, 1 or 2, or 3 for a hurdle level (got 4)")]
+    [InlineData("--demo 3 6", "--demo level of mode 3 must be 0 to 5 (got 6)")]
     [InlineData("--demo 0 10", "--demo level of mode 0 must be 0 to 9 (got 10)")]
     [InlineData("--demo 2 -1", "must be 0 to 19")]
     public void Bad_input_is_explained_with_exit_code_2(string args, string message)

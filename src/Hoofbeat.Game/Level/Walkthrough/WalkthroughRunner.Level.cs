@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine;
 using Hoofbeat.Game.Content.Level;
+using Hoofbeat.Game.Player;
 
 namespace Hoofbeat.Game.Level.Walkthrough;
 
@@ -29,6 +30,7 @@ public sealed partial class WalkthroughRunner
 
     float MissionTime(gameplay gp)
     {
+        if (Hurdle) return LevelTimes.Hurdle[Level];
         if (Mode == 0)
         {
             if (gp.timer is { missiontime: { } times } && Level < times.Length) return times[Level];
@@ -49,7 +51,12 @@ public sealed partial class WalkthroughRunner
             CompletedAtSeconds = LevelSeconds;
             Note("level completed");
         }
-        if (ResultShown(gp)) { Complete(); return; }
+        if (ResultShown(gp))
+        {
+            if (Hurdle) { Note("result panel reached"); Enter(Phase.Next); }
+            else Complete();
+            return;
+        }
         if (Shown(gp.LevelRespawnPanel) || Shown(gp.LevelFailPanel))
         {
             Fail($"the mission clock ran out {Where()}");
@@ -64,9 +71,10 @@ public sealed partial class WalkthroughRunner
         }
         DeclineGift(gp);
         CountCoins();
+        CountHurdles(gp);
         RunPlan(dt);
         if (phase == Phase.Done) return;
-        if (FollowCamera && gameplay.mission_accepted) TurnCamera(gp, dt);
+        if (FollowCamera && Accepted(gp)) TurnCamera(gp, dt);
     }
 
     /// <summary>The reward summary, the completion panel, or the hurdle offer that takes the summary's place.</summary>
@@ -89,7 +97,7 @@ public sealed partial class WalkthroughRunner
 
     void FindCoins(gameplay gp)
     {
-        var root = Mode == 0 && Level < gp.mode1Levels.Length ? gp.mode1Levels[Level] : null;
+        var root = !Hurdle && Mode == 0 && Level < gp.mode1Levels.Length ? gp.mode1Levels[Level] : null;
         if (root == null) return;
         var open = new Stack<Transform>();
         open.Push(root.Transform);

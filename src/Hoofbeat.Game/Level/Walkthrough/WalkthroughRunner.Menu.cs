@@ -40,18 +40,21 @@ public sealed partial class WalkthroughRunner
         // would skip the free ride and the briefing, and a pending hurdle offer would load the hurdle level instead.
         gameplay.mission_accepted = false;
         gameplay.playHurdleLevel = false;
-        var unlockKey = UnlockRules.UnlockKey(Mode);
+        // A hurdle level is entered from the level that offers it.
+        var (mode, level) = (EntryMode, EntryLevel);
+        var unlockKey = UnlockRules.UnlockKey(mode);
         if (Walkthrough.FirstRide) Prefs.SetInt(unlockKey, 0);
-        else if (Prefs.GetInt(unlockKey) < Level) Prefs.SetInt(unlockKey, Level);
+        else if (Prefs.GetInt(unlockKey) < level) Prefs.SetInt(unlockKey, level);
+        if (mode == 1) Prefs.SetInt(ProgressKeys.Mode2Unlock, 1);
         var menu = MainMenu.instance!;
-        menu.ModeSelectedBtn(Mode);
-        switch (Mode)
+        menu.ModeSelectedBtn(mode);
+        switch (mode)
         {
-            case 0: menu.LevelBtn1(Level); break;
-            case 1: menu.LevelBtn2(Level); break;
-            default: menu.LevelBtn(Level); break;
+            case 0: menu.LevelBtn1(level); break;
+            case 1: menu.LevelBtn2(level); break;
+            default: menu.LevelBtn(level); break;
         }
-        Note($"menu: mode {Mode}, level {Level} chosen");
+        Note($"menu: mode {mode}, level {level} chosen");
     }
 
     static void MarkNewPlayer()

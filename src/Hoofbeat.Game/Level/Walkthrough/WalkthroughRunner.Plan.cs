@@ -28,6 +28,8 @@ public sealed partial class WalkthroughRunner
 
     readonly List<PlanStep> plan = new();
     int current;
+    // The stick was on screen at some moment of this leg (so a later stop is the level's doing, not an intro's).
+    bool rodeThisStep;
     float stepSeconds, bestDistance, sinceCloser, lookIn, stickHidden, paused, repush = RepushInterval;
     SceneObject? control, markerObject;
 
@@ -39,8 +41,14 @@ public sealed partial class WalkthroughRunner
     {
         plan.Clear();
         var w = Walkthrough!;
+        if (Hurdle)
+        {
+            // A hurdle level opens on the horse choice; its back button leads to the briefing.
+            plan.Add(new PlanStep(StepKind.Walk, WalkStep.Press(HorseChoiceBack)));
+            plan.Add(new PlanStep(StepKind.Briefing, default));
+        }
         // A reload of an accepted mission starts it again at once: no free ride, no briefing.
-        if (!gameplay.mission_accepted)
+        else if (!gameplay.mission_accepted)
         {
             foreach (var s in w.Approach) plan.Add(new PlanStep(StepKind.Walk, s));
             if (Marker(gp) is { } marker)
@@ -56,14 +64,14 @@ public sealed partial class WalkthroughRunner
         ResetStep();
     }
 
-    SceneObject? Marker(gameplay gp) => Mode switch
+    SceneObject? Marker(gameplay gp) => Hurdle ? null : Mode switch
     {
         0 when Level < gp.mode1Particle.Length => gp.mode1Particle[Level],
         1 when Level < gp.mode2Particle.Length => gp.mode2Particle[Level],
         _ => null,
     };
 
-    SceneObject? BriefingPanel(gameplay gp) => Mode switch
+    SceneObject? BriefingPanel(gameplay gp) => EntryMode switch
     {
         0 => gp.LvelObjectivePanel,
         1 => gp.objectivePanel2,
@@ -73,6 +81,7 @@ public sealed partial class WalkthroughRunner
     void ResetStep()
     {
         stepSeconds = 0f;
+        rodeThisStep = false;
         bestDistance = float.MaxValue;
         sinceCloser = 0f;
         stickHidden = 0f;
@@ -154,6 +163,8 @@ public sealed partial class WalkthroughRunner
             return false;
         }
         if (!toMarker && distance <= radius) return true;
+        // A spot that stops the horse and hides the stick ends a leg ridden into it.
+        if (!toMarker && s.UntilStopped && rodeThisStep && Time.Scale > 0f && Stick is { IsActiveAndEnabled: false }) return true;
         if (!StickLive())
         {
             // Paused, or the controls are hidden for an intro: nobody can ride, so nobody is stuck.
@@ -173,6 +184,7 @@ public sealed partial class WalkthroughRunner
         }
         stickHidden = 0f;
         paused = 0f;
+        rodeThisStep = true;
         Steer(horse, s.Point, s.Run);
         if (distance < bestDistance - 1f)
         {
@@ -186,12 +198,12 @@ public sealed partial class WalkthroughRunner
 
     bool Brief()
     {
-        if (gameplay.mission_accepted) return true;
+        if (Accepted(level!)) return true;
         var panel = BriefingPanel(level!);
         if (Walkthrough!.Accept == BriefingAccept.Tap && Shown(panel) && stepSeconds >= TapDelay)
             foreach (var b in panel!.GetComponentsInChildren<Button>(false))
                 if (b.SceneObject.Name.EndsWith("Accept", StringComparison.Ordinal) && SceneObject.World.Ui.Click(b.SceneObject, out _))
-                    return gameplay.mission_accepted;
+                    return Accepted(level!);
         if (stepSeconds > BriefingTimeout)
             Fail(Shown(panel) ? $"the briefing stayed open for {BriefingTimeout:0} s" : $"no briefing opened within {BriefingTimeout:0} s {Where()}");
         return false;

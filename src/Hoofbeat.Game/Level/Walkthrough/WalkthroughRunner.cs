@@ -14,7 +14,7 @@ namespace Hoofbeat.Game.Level.Walkthrough;
 /// control never shows, or the mission time plus <see cref="Margin"/> has passed. It lives on an object kept across
 /// scenes, so it sees the menu hand over to the level.
 /// </summary>
-public sealed partial class WalkthroughRunner : Behaviour
+public sealed partial class WalkthroughRunner : Behaviour, IRunsWhileSuspended
 {
     public const string ObjectName = "WalkthroughRunner";
 
@@ -34,7 +34,7 @@ public sealed partial class WalkthroughRunner : Behaviour
     /// <summary>Keeps the riding camera behind the horse by dragging the camera area, as a player keeps the view ahead.</summary>
     public bool FollowCamera = true;
 
-    enum Phase { Menu, Loading, Level, Done }
+    enum Phase { Menu, Loading, Offer, Level, Next, Done }
 
     readonly List<string> journal = new();
     Phase phase;
@@ -96,8 +96,9 @@ public sealed partial class WalkthroughRunner : Behaviour
 
     protected override void Update()
     {
-        // After the result the player still closes the ad the result panel brings.
-        if (phase == Phase.Done)
+        // After the result the player still closes the ad the result panel brings; under an ad the game stands
+        // still, so the ride and its clocks wait while the player closes it.
+        if (phase == Phase.Done || SceneObject.World.Suspended)
         {
             CloseAds();
             return;
@@ -118,12 +119,22 @@ public sealed partial class WalkthroughRunner : Behaviour
                 else if (MenuReady()) { StartFromMenu(); Enter(Phase.Loading); }
                 break;
             case Phase.Loading:
-                if (SceneObject.World.Scenes.ActiveScene == GameScenes.Gameplay && gameplay.instance is { } gp) { BeginLevel(gp); Enter(Phase.Level); }
+                if (SceneObject.World.Scenes.ActiveScene == GameScenes.Gameplay && gameplay.instance is { } gp && !ReferenceEquals(gp, offering))
+                {
+                    if (Hurdle && offering == null) { offering = gp; Enter(Phase.Offer); }
+                    else { BeginLevel(gp); Enter(Phase.Level); }
+                }
                 else if (phaseSeconds > LoadTimeout) Fail($"the level scene did not load within {LoadTimeout:0} s");
+                break;
+            case Phase.Offer:
+                TakeOffer();
                 break;
             case Phase.Level:
                 LevelSeconds += dt;
                 TickLevel(dt);
+                break;
+            case Phase.Next:
+                TickNext();
                 break;
         }
     }
@@ -138,7 +149,7 @@ public sealed partial class WalkthroughRunner : Behaviour
 
     void Complete()
     {
-        Note($"result panel reached ({CoinsTaken} coins taken on the way)");
+        Note(Hurdle ? $"{HurdlesJumped} hurdles jumped" : $"result panel reached ({CoinsTaken} coins taken on the way)");
         Finish(WalkStatus.Completed);
     }
 

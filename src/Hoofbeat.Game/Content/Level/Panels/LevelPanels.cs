@@ -64,31 +64,15 @@ public sealed class LevelPanels(Transform canvas, Transform cover, gameplay gp)
         var (pre, panel) = UiKit.Dialog(canvas, "PreCompletePanel", "LEVEL COMPLETE", new Vector2(1100f, 760f));
         PreComplete = pre;
         Rewards(panel.Transform, 0, new Vector2(0f, 140f));
-        Progress = UiKit.Node(panel.Transform, "lvlProgress", UiKit.Anchor.Center, new Vector2(0f, -60f), new Vector2(800f, 80f));
-        var dots = new Image[3];
-        for (var i = 0; i < 3; i++)
-        {
-            UiKit.Box(Progress.Transform, "Step" + i, UiPalette.WoodDark, UiKit.Anchor.Center, new Vector2(-260f + i * 260f, 0f), new Vector2(90f, 90f), 45f);
-            dots[i] = UiKit.Box(Progress.Transform, "Lit" + i, UiPalette.Gold, UiKit.Anchor.Center, new Vector2(-260f + i * 260f, 0f), new Vector2(70f, 70f), 35f);
-        }
-        UiKit.Icon(Progress.Transform, "Hurdle", "jump", UiKit.Anchor.Right, new Vector2(90f, 0f), 90f, UiPalette.Green);
-        ProgressAnim = Progress.AddComponent<AnimationPlayer>();
-        ProgressAnim.PlayAutomatically = false;
-        ProgressAnim.UseRealTime = true;
-        for (var k = 1; k <= 3; k++)
-        {
-            var clip = new AnimationClip("hurdleLvlprogress" + k, 1f);
-            for (var i = 0; i < 3; i++) clip.AddActive("Lit" + i, (0f, i < k - 1), (0.6f, i < k));
-            ProgressAnim.AddClip(clip);
-        }
         Btn(panel, "DoubleRewardBtn", "x2 REWARD", ButtonStyle.Orange, new Vector2(-250f, 44f), "DoubleUpreward", new Vector2(440f, 130f), "video");
         Btn(panel, "PreCompleteNext", "CONTINUE", ButtonStyle.Green, new Vector2(250f, 44f), "PreCompContinue", new Vector2(440f, 130f));
         pre.SetActive(false);
 
-        var (done, cpanel) = UiKit.Dialog(canvas, "LevelCompletePanel", "WELL DONE!", new Vector2(1100f, 700f));
+        var (done, cpanel) = UiKit.Dialog(canvas, "LevelCompletePanel", "WELL DONE!", new Vector2(1100f, 820f));
         Complete = done;
-        UiKit.Icon(cpanel.Transform, "Trophy", "trophy", UiKit.Anchor.Top, new Vector2(0f, -100f), 150f);
-        Rewards(cpanel.Transform, 1, new Vector2(0f, 30f));
+        UiKit.Icon(cpanel.Transform, "Trophy", "trophy", UiKit.Anchor.Top, new Vector2(0f, -100f), 130f);
+        Rewards(cpanel.Transform, 1, new Vector2(0f, 60f));
+        ProgressStrip(cpanel.Transform, new Vector2(0f, -130f));
         Btn(cpanel, "CompleteHome", "HOME", ButtonStyle.Wood, new Vector2(-250f, 44f), "HomeBtnofComplete", new Vector2(400f, 130f), "home");
         Btn(cpanel, "CompleteNext", "NEXT", ButtonStyle.Green, new Vector2(250f, 44f), "NextLevelBtn", new Vector2(400f, 130f), "next");
         done.SetActive(false);
@@ -100,6 +84,30 @@ public sealed class LevelPanels(Transform canvas, Transform cover, gameplay gp)
         Btn(mpanel, "Mode1CompleteHome", "HOME", ButtonStyle.Wood, new Vector2(-250f, 44f), "HomeBtnofComplete", new Vector2(400f, 130f), "home");
         Btn(mpanel, "Mode2ContinueBtn", "PLAY", ButtonStyle.Green, new Vector2(250f, 44f), "Mode2Continue", new Vector2(400f, 130f), "play");
         m1.SetActive(false);
+    }
+
+    /// <summary>The strip toward the next hurdle level: three steps, unlit until its clip lights one, two or three of
+    /// them (the completion panel shows it; the clip runs in real time, so a paused game still lights it).</summary>
+    void ProgressStrip(Transform panel, Vector2 at)
+    {
+        Progress = UiKit.Node(panel, "lvlProgress", UiKit.Anchor.Center, at, new Vector2(800f, 100f));
+        for (var i = 0; i < 3; i++)
+        {
+            UiKit.Box(Progress.Transform, "Step" + i, UiPalette.WoodDark, UiKit.Anchor.Center, new Vector2(-260f + i * 200f, 0f), new Vector2(90f, 90f), 45f);
+            UiKit.Box(Progress.Transform, "Lit" + i, UiPalette.Gold, UiKit.Anchor.Center, new Vector2(-260f + i * 200f, 0f), new Vector2(70f, 70f), 35f)
+                .SceneObject.SetActive(false);
+        }
+        UiKit.Icon(Progress.Transform, "Hurdle", "jump", UiKit.Anchor.Center, new Vector2(330f, 0f), 100f, UiPalette.Green);
+        ProgressAnim = Progress.AddComponent<AnimationPlayer>();
+        ProgressAnim.PlayAutomatically = false;
+        ProgressAnim.UseRealTime = true;
+        for (var k = 1; k <= 3; k++)
+        {
+            var clip = new AnimationClip("hurdleLvlprogress" + k, 1f);
+            for (var i = 0; i < 3; i++) clip.AddActive("Lit" + i, (0f, i < k - 1), (0.6f, i < k));
+            ProgressAnim.AddClip(clip);
+        }
+        Progress.SetActive(false);
     }
 
     void Rewards(Transform panel, int k, Vector2 at)

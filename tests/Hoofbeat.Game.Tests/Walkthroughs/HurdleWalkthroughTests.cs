@@ -1,0 +1,116 @@
+using Hoofbeat.Engine;
+using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game.Content.Level;
+using Hoofbeat.Game.Level;
+using Hoofbeat.Game.Level.Walkthrough;
+using Hoofbeat.Game.Progress;
+using Hoofbeat.Platform;
+
+namespace Hoofbeat.Game.Tests.Walkthrough;
+
+/// <summary>
+/// The six hurdle levels, each reached as a player reaches it: the offering level chosen in the menu, its hurdle
+/// offer taken, the horse choice, the briefing of the offering mode, the course ridden and jumped, the result, and
+/// Next to the level after the offering level.
+/// </summary>
+public sealed class HurdleWalkthroughTests
+{
+    const int CoinsBefore = 500;
+    const int Hurdle = LevelWalkthrough.HurdleMode;
+
+    static WalkthroughHost Host(int h, LevelWalkthrough? walkthrough = null)
+    {
+        var run = new WalkthroughHost(Hurdle, h, walkthrough);
+        Prefs.SetInt(ProgressKeys.Coins, CoinsBefore);
+        // The offering level has been won before: the store has opened the level after it.
+        Prefs.SetInt(UnlockRules.UnlockKey(HurdleOffer.OfferingMode(h)), HurdleOffer.OfferingLevel(h) + 1);
+        return run;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_hurdle_level_is_played_from_its_offer_to_the_level_after_the_offering_one(int h)
+    {
+        using var run = Host(h);
+        var (mode, offering) = (HurdleOffer.OfferingMode(h), HurdleOffer.OfferingLevel(h));
+
+        var runner = run.Play();
+
+        Assert.True(runner.Status == WalkStatus.Completed, run.Story);
+        Assert.Equal(CoinsBefore + h * 50 + 150, Prefs.GetInt(ProgressKeys.Coins));
+        Assert.True(runner.HurdlesJumped >= runner.Walkthrough!.Hurdles, $"{runner.HurdlesJumped} of {runner.Walkthrough.Hurdles} hurdles\n{run.Story}");
+
+        // Next: the level after the offering one, in its mode, with no hurdle flag and no accepted mission left over.
+        Assert.Equal(mode, MainMenu.selectedMode);
+        Assert.Equal(offering + 1, Prefs.GetInt(mode == 0 ? ProgressKeys.SelectedLevel : ProgressKeys.SelectedLevel2));
+        Assert.Equal(offering + 1, Prefs.GetInt(UnlockRules.UnlockKey(mode)));
+        Assert.False(gameplay.playHurdleLevel);
+        Assert.False(gameplay.mission_accepted);
+
+        var name = "HurdleLevel" + (h + 1);
+        var events = AnalyticsService.Events.Select(e => e.Name).Where(e => e.StartsWith(name, StringComparison.Ordinal));
+        Assert.Equal([name + "PlayBtn", name + "Start", name + "Completed"], events);
+        var offeringName = (mode == 0 ? "Mode1Level" : "Mode2Level") + (mode == 0 ? offering + 1 : offering + 11);
+        var after = AnalyticsService.Events.Select(e => e.Name).SkipWhile(e => e != name + "Completed").Skip(1).Where(e => e != "ad_impression");
+        Assert.Equal([offeringName + "PreReward", offeringName + "Continue", offeringName + "Next"], after);
+    }
+
+    [Fact]
+    public void A_course_left_alone_completes_when_its_clock_runs_out()
+    {
+        var still = HurdleWalkthroughs.For(0)! with { Steps = [] };
+        using var run = Host(0, still);
+        var runner = run.Play();
+        Assert.True(runner.Status == WalkStatus.Completed, run.Story);
+        Assert.Equal(CoinsBefore + 150, Prefs.GetInt(ProgressKeys.Coins));
+        Assert.Contains(runner.Journal, l => l.EndsWith("level completed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_restart_replays_the_horse_choice_and_the_briefing()
+    {
+        var stay = HurdleWalkthroughs.For(3)! with { Steps = [WalkStep.Wait(600f)] };
+        using var run = Host(3, stay);
+        var runner = run.Runner;
+        while (runner.StepIndex < 2 && !runner.IsFinished) run.Host.Step(WalkthroughHost.Frame);
+        Assert.False(runner.IsFinished, run.Story);
+        runner.Enabled = false;
+        var first = gameplay.instance!;
+        Click("PauseBtn");
+        Click("PauseRestart");
+
+        Run(run, 3.5f);
+        var again = gameplay.instance!;
+        Assert.NotSame(first, again);
+        Assert.True(gameplay.playHurdleLevel);
+        Run(run, 1f);
+        Assert.True(SceneObject.Find(WalkthroughRunner.HorseChoiceBack) != null, "the horse choice opens again");
+        Assert.False(again.objectivePanel2!.ActiveInHierarchy);
+        Click(WalkthroughRunner.HorseChoiceBack);
+        Run(run, 0.5f);
+        Assert.True(again.objectivePanel2!.ActiveInHierarchy, "and the briefing after it");
+        Assert.Equal(again.HurdleLvlobjectives[3], again.objTxt2!.Value);
+    }
+
+    /// <summary>With the runner off, an ad a click brings is closed here as the player would: the game stands
+    /// still under it.</summary>
+    static void Run(WalkthroughHost run, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += WalkthroughHost.Frame)
+        {
+            Hoofbeat.Platform.AdNetwork.Service.CloseShowing();
+            run.Host.Step(WalkthroughHost.Frame);
+        }
+    }
+
+    static void Click(string name)
+    {
+        var o = SceneObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"'{name}' is not shown");
+        Assert.True(o.World.Ui.Click(o, out var error), error);
+    }
+}
