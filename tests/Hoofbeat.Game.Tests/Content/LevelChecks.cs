@@ -33,6 +33,7 @@ public sealed class LevelChecks(LevelScene scene)
         foreach (var p in built.Problems) Fail("built", p);
         Names(d, built, Fail);
         Uses(d, built, Fail);
+        Rules(d, Fail);
         InsideTheWorld(d, Fail);
         ZonesOnRoute(d, Fail);
         StandOff(d, Fail);
@@ -86,6 +87,39 @@ public sealed class LevelChecks(LevelScene scene)
                     if (array.GetValue(i) is null or Component { IsAlive: false }) fail("uses", $"{field}[{i}] is empty");
             }
             else if (value is null) fail("uses", $"{field} is not set (its object has no {member.FieldType.Name})");
+        }
+    }
+
+    /// <summary>What the scripts reach for every level exists: the root's mission (and ending-props) child, the gift
+    /// cart entry, the spawn point, the minimap table entry; a time set for a mode whose clock is fixed agrees.</summary>
+    void Rules(LevelDescription d, Action<string, string> fail)
+    {
+        var roots = scene.Roots;
+        var root = roots.RootOf(d.Id);
+        if (root.Transform.ChildCount < (d.Id.Hurdle ? 1 : 2)) fail("rules", $"root '{root.Name}' lacks its Mission/EndProps children");
+        if (!d.Id.Hurdle)
+        {
+            var k = d.Id.Mode * 10 + d.Id.Level;
+            if (d.GiftCart == null) fail("rules", "no gift cart (FreeGiftCarts entry " + k + ")");
+            else if (roots.GiftCarts[k] == null) fail("rules", $"FreeGiftCarts[{k}] is empty");
+        }
+        var spawn = d.Id.Hurdle ? roots.HurdleSpawns[d.Id.Level] : d.Id.Mode switch
+        {
+            0 => roots.Mode1Spawns[d.Id.Level],
+            1 => roots.Mode2Spawns[d.Id.Level],
+            _ => roots.Mode3Spawns[d.Id.Level],
+        };
+        if (spawn == null) fail("rules", "the spawn point is missing");
+        var table = d.Id.Hurdle ? "LevelHurdleDestination" : d.Id.Mode switch { 0 => "LevelDestination", 1 => "LevelDestination2", _ => "LevelDestination3" };
+        var minimap = scene.Hud.MinimapDisc.GetComponent(SceneComponents.TypeNamed("Minimap")!);
+        if (minimap?.GetType().GetField(table)?.GetValue(minimap) is not Array entries || entries.Length <= d.Id.Level || entries.GetValue(d.Id.Level) == null)
+            fail("rules", $"the minimap's {table}[{d.Id.Level}] is empty");
+        else if (d.MapTarget is { } target && entries.GetValue(d.Id.Level) is Transform t && Vector2.Distance(new Vector2(t.Position.X, t.Position.Z), target) > 0.01f)
+            fail("rules", $"the minimap's {table}[{d.Id.Level}] points at ({t.Position.X:0.#}, {t.Position.Z:0.#}), not the map target {At(target)}");
+        if (d.Id.Mode != 0 && d.Time is { } time)
+        {
+            var fixedTime = Hoofbeat.Game.Player.LevelTimes.For(d.Id.Hurdle, d.Id.Level, d.Id.Mode, 0, d.Id.Level, d.Id.Level, null);
+            if (fixedTime != time) fail("rules", $"Time {time:0} s, but the level's clock runs {fixedTime:0} s");
         }
     }
 

@@ -34,6 +34,8 @@ public sealed record LevelDescription(LevelId Id)
     /// <summary>Mission seconds. Mode 0 gives these to the timer; the other modes' clocks are fixed by their rules and
     /// this reads them (the content check holds the two equal).</summary>
     public float? Time { get; init; }
+    /// <summary>What the level pays (level part and time part): fixed by the reward rules for its index, read here.</summary>
+    public Hoofbeat.Game.Level.LevelPay Reward => Hoofbeat.Game.Level.RewardRules.ForIndex(Id.Level);
     /// <summary>The minimap target: the level's first goal.</summary>
     public Vector2? MapTarget { get; init; }
     /// <summary>Where the level ends (mode-1 ending site, mode-2 ending point) when that is not the map target.</summary>
