@@ -111,6 +111,8 @@ public abstract class RewardCalendar : Behaviour
     void PayDay(int day)
     {
         if (day < 1 || day > Days) return;
+        // The day's grant and its claim are stored as one: a game killed halfway keeps neither.
+        using var commit = Prefs.Batch();
         var grant = Schedule[day - 1];
         if (grant.Coins > 0)
         {
