@@ -55,6 +55,25 @@ public sealed class LevelSceneContentTests : IDisposable
         Assert.Empty(warnings);
     }
 
+    [Theory]
+    [InlineData("MainMenu", false)]
+    [InlineData("MainMenu", true)]
+    [InlineData("Gameplay", false)]
+    [InlineData("Gameplay", true)]
+    public void The_menu_and_the_level_carry_the_counters_overlay_and_it_shows_only_in_developer_mode(string scene, bool dev)
+    {
+        Application.DevMode = dev;
+        try
+        {
+            Game.Content.GameScenes.RegisterAll(world);
+            world.Scenes.Load(scene);
+            Step(0.1f);
+            Assert.Single(SceneObject.FindObjectsOfType<BatchCounter>());
+            Assert.Equal(dev, SceneObject.Find("BatchCounterText") != null);
+        }
+        finally { Application.DevMode = false; }
+    }
+
     [Fact]
     public void The_time_pulses_red_through_the_last_ten_seconds_and_ends_as_it_was()
     {

@@ -5,12 +5,13 @@ public static partial class Mode0Content
 {
     static class L0
     {
-        // The first ride's stops along the lake path (off until the tutorial switches them on).
+        // The first ride's stops along the lake path (off until the tutorial switches them on). The run stop is told
+        // on screen beside the run button; the jump arrow marks the log in the road.
         public static readonly ZoneDesc Walk = Goal("TutorialWalk", "tutorial", -25, -30, 3) with { Active = false, Enable = ["WalkHint"] };
         public static readonly ZoneDesc Run = Goal("TutorialRun", "tutorial", -55, -30, 3) with
-            { Active = false, Enable = ["RunButton", "RunHintArrow"], Disable = ["WalkHint"] };
+            { Active = false, Enable = ["RunButton", "RunTut"], Disable = ["WalkHint"] };
         public static readonly ZoneDesc Jump = Goal("TutorialJump", "tutorial", -90, -30, 3) with
-            { Active = false, Enable = ["JumpButton", "JumpTut", "JumpHintArrow"], Disable = ["RunHintArrow"] };
+            { Active = false, Enable = ["JumpButton", "JumpTut", "JumpHintArrow"], Disable = ["RunTut"] };
         public static readonly ZoneDesc Onboard = Goal("OnboardJump", "onboardJump", -115, -30, 3) with { Active = false, Enable = ["JumpTut"] };
         // The grass patch on the way holds the horse until it eats; the meadow's patch is where it ends.
         public static readonly ZoneDesc Grass = Goal("Eat", "Eat", -160, -28, 2) with { Index = 0, OnRoute = false };
@@ -47,7 +48,6 @@ public static partial class Mode0Content
         Roads = [new("LakeShorePath", [P(-5, -30), P(-150, -30), P(-195, -45), P(-215, -80), P(-250, -110)], 6f)],
         Props =
         [
-            new("RunHintArrow", PropKinds.Arrow, -58, -30, -90) { Lift = 2.5f, Active = false },
             new("JumpHintArrow", PropKinds.Arrow, -110, -30, -90) { Lift = 2.5f, Active = false },
             new("Log", PropKinds.Log, -120, -30, 90) { Solid = true, Jumpable = true },
             new("GrassPatch", PropKinds.GrassPatch, L0.Grass.X, L0.Grass.Z),

@@ -85,7 +85,7 @@ public sealed class LevelKit(WorldKit kit, LevelScene scene)
     {
         var rabbit = new SceneObject(Kit.World, name, parent);
         Posed(rabbit, x, z, yaw);
-        rabbit.AddComponent<Animator>().Controller = Horse.AnimalController;
+        HorseRig.Animate(rabbit, Actors.ActorAnimation.Rabbit());
         QuadrupedRig.Build(rabbit.Transform, QuadrupedShape.Rabbit, new Material("Rabbit", Color.FromHex("#B8A58E")));
         return rabbit;
     }
