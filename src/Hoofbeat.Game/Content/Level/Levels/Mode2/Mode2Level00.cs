@@ -45,7 +45,7 @@ public static partial class Mode2Content
         GiftCart = new(-80, -60),
         End = new(L0.RoadX, -147, 180),
         MapTarget = L0.End.At,
-        Tiles = ["Terrain2", "Terrain4"],
+        Tiles = ["Terrain2", "Terrain4", "modelAfterMission"],
         Roads = [new("StraightRoad", [P(74, 103), P(-4.9f, 57.5f), P(-33f, 36.7f), P(-52.7f, 16.9f), P(L0.RoadX, 3.5f), P(L0.RoadX, -140)], 8f)],
         RouteWidth = 10f,
         Props =

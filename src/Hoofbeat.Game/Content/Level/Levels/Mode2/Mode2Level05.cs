@@ -30,8 +30,8 @@ public static partial class Mode2Content
         Spawn = ChampionLap.Spawn,
         GiftCart = new(96, 40),
         End = new(-70, 75, 90),
-        MapTarget = new(-70, 75),
-        Tiles = ["roundtrack"],
+        MapTarget = ChampionLap.End.At,
+        Tiles = ["roundtrack", "T3", "T4", "T5"],
         Routes = L5.Rivals,
         RouteWidth = 6f,
         Props =

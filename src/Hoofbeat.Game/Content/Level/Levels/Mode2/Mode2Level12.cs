@@ -21,8 +21,9 @@ public static partial class Mode2Content
         Spawn = new(90, 185, -87),
         GiftCart = new(40, 215),
         End = new(90, 230, 180),
-        MapTarget = new(90, 230),
-        Tiles = ["Terrain6"],
+        // The far side of the loop: the arena has no goal to point at, only the ride round it.
+        MapTarget = new(90, 275),
+        Tiles = ["Terrain6", "T6Child", "modelAfterMission"],
         Routes = L12.Pacers,
         Props = ArenaLoop.Hurdles(L12.HurdleBearings, 0.8f),
         Actors =
