@@ -69,6 +69,7 @@ public sealed partial class LevelContent(WorldKit kit, LevelScene scene)
     {
         Mode0();
         StandIns();
+        Hurdles();
     }
 
     /// <summary>Gives the controller the level content's references.</summary>
@@ -94,6 +95,7 @@ public sealed partial class LevelContent(WorldKit kit, LevelScene scene)
         gp.objectivesMode2 = Mode2Objectives;
         gp.objectivesMode3 = Mode3Objectives;
         WireStandIns(gp);
+        WireHurdles(gp);
         WireMinimap();
     }
 
@@ -102,7 +104,7 @@ public sealed partial class LevelContent(WorldKit kit, LevelScene scene)
         var mapTargets3 = new Transform[20];
         for (var i = 0; i < 20; i++) mapTargets3[i] = Roots.Mode3Ends[i];
         var hurdle = new Transform[6];
-        for (var h = 0; h < 6; h++) hurdle[h] = Roots.HurdleSpawns[h];
+        for (var h = 0; h < 6; h++) hurdle[h] = hurdleTargets[h];
         var mode2 = new Transform[10];
         for (var i = 0; i < 10; i++)
             mode2[i] = kit.Point(LevelRoots.Mission(Roots.Mode2Levels[i]), "MapTarget", LevelCameras.Mode1EndSites[i].X, LevelCameras.Mode1EndSites[i].Z, 0f);

@@ -55,8 +55,6 @@ public sealed class LevelRoots(WorldKit kit)
         (-50, 23, 180), (147, -33, 72), (210, 290, 2), (-70, 75, 90), (19, -117, -171),
     ];
 
-    public static readonly (float X, float Z, float Yaw)[] HurdleSpawnAt =
-        [(-155, 60, -80), (90, 275, -95), (220, 20, 0), (140, 200, -101), (225, -290, 0), (0, 295, 180)];
 
     /// <summary>Gift carts: mode 0 by level, mode 1 at 10 + level, mode 2 at 20 + level.</summary>
     public static readonly Vector2[] CartAt =
@@ -94,7 +92,7 @@ public sealed class LevelRoots(WorldKit kit)
         for (var h = 0; h < 6; h++)
         {
             HurdleLevels[h] = Root(root, "HurdleLevel" + (h + 1), "Course");
-            var (x, z, yaw) = HurdleSpawnAt[h];
+            var (x, z, yaw) = HurdleCourses.All[h].Spawn;
             HurdleSpawns[h] = kit.Point(root, "mode1SpawnPointHurdleLevels" + h, x, z, yaw);
         }
         for (var k = 0; k < 40; k++)

@@ -59,6 +59,7 @@ public static class WorldPlan
         foreach (var road in Roads)
             for (var i = 0; i + 1 < road.Points.Length; i++)
                 if (DistanceToSegment(p, road.Points[i], road.Points[i + 1]) < road.Width * 0.5f + margin) return true;
+        if (HurdleCourses.KeepsClear(p, margin)) return true;
         var lake = WorldHeight.LakeCenter;
         var dx = (x - lake.X) / (WorldHeight.LakeRadiusX + 10f);
         var dz = (z - lake.Y) / (WorldHeight.LakeRadiusZ + 10f);
