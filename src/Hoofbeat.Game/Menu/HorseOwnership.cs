@@ -14,10 +14,11 @@ public static class HorseOwnership
     public static string VideoProgress(int horse, int target) => Prefs.GetInt(ProgressKeys.HorseAds(horse)) + "/" + target;
 
     /// <summary>Pays the price from the stored balance and grants the horse; false (nothing changed) when the
-    /// balance is short.</summary>
+    /// balance is short. A horse already owned costs nothing, whatever a panel still shows.</summary>
     public static bool TryBuyWithCoins(int horse, int price, out int balance)
     {
         balance = Prefs.GetInt(ProgressKeys.Coins);
+        if (IsOwned(horse)) return true;
         if (balance < price) return false;
         balance -= price;
         Prefs.SetInt(ProgressKeys.Coins, balance);

@@ -112,7 +112,7 @@ public abstract class RewardCalendar : Behaviour
         var grant = Schedule[day - 1];
         if (grant.Coins > 0)
         {
-            Prefs.SetInt(Progress.ProgressKeys.Coins, Prefs.GetInt(Progress.ProgressKeys.Coins) + grant.Coins);
+            Progress.CoinBalance.Add(grant.Coins);
             mainmenu?.UpdateCoins();
         }
         if (grant.OwnedKey != null) Prefs.SetInt(grant.OwnedKey, 1);

@@ -14,7 +14,7 @@ namespace Hoofbeat.Game.Level.Walkthrough;
 /// control never shows, or the mission time plus <see cref="Margin"/> has passed. It lives on an object kept across
 /// scenes, so it sees the menu hand over to the level.
 /// </summary>
-public sealed partial class WalkthroughRunner : Behaviour
+public sealed partial class WalkthroughRunner : Behaviour, IRunsWhileSuspended
 {
     public const string ObjectName = "WalkthroughRunner";
 
@@ -96,8 +96,9 @@ public sealed partial class WalkthroughRunner : Behaviour
 
     protected override void Update()
     {
-        // After the result the player still closes the ad the result panel brings.
-        if (phase == Phase.Done)
+        // After the result the player still closes the ad the result panel brings; under an ad the game stands
+        // still, so the ride and its clocks wait while the player closes it.
+        if (phase == Phase.Done || SceneObject.World.Suspended)
         {
             CloseAds();
             return;
