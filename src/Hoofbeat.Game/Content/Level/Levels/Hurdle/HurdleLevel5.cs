@@ -12,8 +12,8 @@ public static partial class HurdleContent
     {
         public const float West = -30f, East = 30f, Top = 282f, Bottom = 188f, Width = 8f, WaterZ = 198f, WaterDepth = 4f;
         public static readonly Vector2[] Way =
-            [P(0, 295), P(-18, 288), P(-30, 280), P(-30, 268), P(-30, 250), P(-30, 232), P(-30, 214), P(-30, 196), P(-30, 186), P(0, 182)];
-        public static readonly Vector2[] EastWay = [P(0, 295), P(18, 288), P(30, 280), P(30, 268), P(30, 250), P(30, 232), P(30, 214), P(30, 186), P(0, 182)];
+            [P(0, 295), P(-30, 292), P(-30, 280), P(-30, 268), P(-30, 250), P(-30, 232), P(-30, 214), P(-30, 196), P(-30, 186), P(0, 182)];
+        public static readonly Vector2[] EastWay = [P(0, 295), P(30, 292), P(30, 280), P(30, 268), P(30, 250), P(30, 232), P(30, 214), P(30, 186), P(0, 182)];
         public static readonly HurdleBar[] WestBars = [.. new[] { 268f, 250f, 232f, 214f, 196f }.Select(z => new HurdleBar(West, z, 180f, 0.6f, Width))];
         public static readonly HurdleBar[] EastBars = [.. new[] { 268f, 250f, 232f, 214f }.Select(z => new HurdleBar(East, z, 180f, 1f, Width))];
         public static readonly ZoneDesc End = new("MissionEnd", "missionend", 0, 182, 6);
