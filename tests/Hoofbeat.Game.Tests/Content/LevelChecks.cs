@@ -33,6 +33,7 @@ public sealed class LevelChecks(LevelScene scene)
         foreach (var p in built.Problems) Fail("built", p);
         Names(d, built, Fail);
         Uses(d, built, Fail);
+        Rules(d, Fail);
         InsideTheWorld(d, Fail);
         ZonesOnRoute(d, Fail);
         StandOff(d, Fail);
@@ -53,6 +54,8 @@ public sealed class LevelChecks(LevelScene scene)
     static void Names(LevelDescription d, LevelBuild b, Action<string, string> fail)
     {
         var routes = d.Routes.Select(r => r.Name).ToHashSet();
+        foreach (var g in d.Routes.GroupBy(r => r.Name).Where(g => g.Count() > 1 || g.Key == "Horse"))
+            fail("names", $"route name '{g.Key}' is used {(g.Key == "Horse" ? "for the horse's own route" : "twice")}");
         foreach (var a in d.Actors)
             if (a.Route != null && !routes.Contains(a.Route)) fail("names", $"actor '{a.Name}' rides route '{a.Route}', which is not described");
         foreach (var p in d.Props)
@@ -89,6 +92,39 @@ public sealed class LevelChecks(LevelScene scene)
         }
     }
 
+    /// <summary>What the scripts reach for every level exists: the root's mission (and ending-props) child, the gift
+    /// cart entry, the spawn point, the minimap table entry; a time set for a mode whose clock is fixed agrees.</summary>
+    void Rules(LevelDescription d, Action<string, string> fail)
+    {
+        var roots = scene.Roots;
+        var root = roots.RootOf(d.Id);
+        if (root.Transform.ChildCount < (d.Id.Hurdle ? 1 : 2)) fail("rules", $"root '{root.Name}' lacks its Mission/EndProps children");
+        if (!d.Id.Hurdle)
+        {
+            var k = d.Id.Mode * 10 + d.Id.Level;
+            if (d.GiftCart == null) fail("rules", "no gift cart (FreeGiftCarts entry " + k + ")");
+            else if (roots.GiftCarts[k] == null) fail("rules", $"FreeGiftCarts[{k}] is empty");
+        }
+        var spawn = d.Id.Hurdle ? roots.HurdleSpawns[d.Id.Level] : d.Id.Mode switch
+        {
+            0 => roots.Mode1Spawns[d.Id.Level],
+            1 => roots.Mode2Spawns[d.Id.Level],
+            _ => roots.Mode3Spawns[d.Id.Level],
+        };
+        if (spawn == null) fail("rules", "the spawn point is missing");
+        var table = d.Id.Hurdle ? "LevelHurdleDestination" : d.Id.Mode switch { 0 => "LevelDestination", 1 => "LevelDestination2", _ => "LevelDestination3" };
+        var minimap = scene.Hud.MinimapDisc.GetComponent(SceneComponents.TypeNamed("Minimap")!);
+        if (minimap?.GetType().GetField(table)?.GetValue(minimap) is not Array entries || entries.Length <= d.Id.Level || entries.GetValue(d.Id.Level) == null)
+            fail("rules", $"the minimap's {table}[{d.Id.Level}] is empty");
+        else if (d.MapTarget is { } target && entries.GetValue(d.Id.Level) is Transform t && Vector2.Distance(new Vector2(t.Position.X, t.Position.Z), target) > 0.01f)
+            fail("rules", $"the minimap's {table}[{d.Id.Level}] points at ({t.Position.X:0.#}, {t.Position.Z:0.#}), not the map target {At(target)}");
+        if (d.Id.Mode != 0 && d.Time is { } time)
+        {
+            var fixedTime = Hoofbeat.Game.Player.LevelTimes.For(d.Id.Hurdle, d.Id.Level, d.Id.Mode, 0, d.Id.Level, d.Id.Level, null);
+            if (fixedTime != time) fail("rules", $"Time {time:0} s, but the level's clock runs {fixedTime:0} s");
+        }
+    }
+
     /// <summary>Every route stays inside the world and on ground the level switches on.</summary>
     static void InsideTheWorld(LevelDescription d, Action<string, string> fail)
     {
@@ -104,17 +140,21 @@ public sealed class LevelChecks(LevelScene scene)
             }
     }
 
-    /// <summary>Each zone the horse must pass lies on its route.</summary>
+    /// <summary>Each zone a route must pass (the horse's unless the zone names another) lies on that route.</summary>
     static void ZonesOnRoute(LevelDescription d, Action<string, string> fail)
     {
-        if (d.Walk.Length == 0) return;
-        var route = d.HorseRoute.Points;
+        var routes = d.AllRoutes().GroupBy(r => r.Name).ToDictionary(g => g.Key, g => Path(g.First()));
         foreach (var z in d.Zones)
         {
             if (!z.OnRoute || z.Parent.Name is not ("@Mission" or "@Root" or "@EndProps") && !IsPlacedProp(d, z.Parent.Name)) continue;
+            if (!routes.TryGetValue(z.PassedBy, out var route))
+            {
+                if (z.PassedBy != "Horse") fail("zone on route", $"zone '{z.Name}' is passed by route '{z.PassedBy}', which is not described");
+                continue;
+            }
             var reach = z.Box is { } box ? MathF.Min(box.X, box.Z) * 0.5f : z.Radius;
             var dist = Distance(z.At, route);
-            if (dist > reach) fail("zone on route", $"zone '{z.Name}' at {At(z.At)} is {dist:F1} m from the horse's route (reach {reach:F1} m)");
+            if (dist > reach) fail("zone on route", $"zone '{z.Name}' at {At(z.At)} is {dist:F1} m from route '{z.PassedBy}' (reach {reach:F1} m)");
         }
     }
 

@@ -96,4 +96,42 @@ public sealed class LevelContentChecks(BuiltLevelScene built, ITestOutputHelper 
         for (var h = 0; h < 6; h++) Assert.Equal(LevelId.OfHurdle(h), LevelRegistry.Hurdle(h).Id);
         Assert.All(LevelRegistry.Mode(0), d => Assert.False(d.IsEmpty, $"{d.Id} has no content"));
     }
+
+    [Fact]
+    public void Each_ending_camera_belongs_to_one_level_and_leaves_the_horse_and_riding_cameras_alone()
+    {
+        // Camera 0 rides with the ending horse and 4 is the spare riding view; a shared index would drop a camera.
+        var shots = LevelRegistry.All.Where(d => d.EndingCamera != null).Select(d => (d.Id, d.EndingCamera!.Camera)).ToList();
+        foreach (var (id, camera) in shots)
+            Assert.True(camera is >= 1 and <= 13 && camera != 4, $"{id}: ending camera {camera} is not one of 1-3, 5-13");
+        foreach (var g in shots.GroupBy(s => s.Camera).Where(g => g.Count() > 1))
+            Assert.Fail($"ending camera {g.Key} is claimed by {string.Join(" and ", g.Select(s => s.Id))}");
+    }
+
+    [Fact]
+    public void A_name_nothing_answers_to_is_a_problem_of_its_level_and_the_rest_still_builds()
+    {
+        var scene = built.Scene;
+        // Off, so the probe's log stands in no other level's way.
+        var root = new SceneObject(built.World, "ProbeLevel");
+        root.SetActive(false);
+        new SceneObject(built.World, "Mission", root.Transform);
+        new SceneObject(built.World, "EndProps", root.Transform);
+        var d = new LevelDescription(LevelId.Of(1, 9))
+        {
+            Zones = [new ZoneDesc("MissionEnd", "missionend", 10, 10, 4) { Enable = ["NoSuchGate"] }],
+            Props = [new PropDesc("Log", PropKinds.Log, 12, 10) { Parent = "NoSuchGroup" }],
+            Actors = [new ActorDesc("Loop", ActorKinds.LoopingHorse, 0, 0) { Route = "NoSuchRoute" }],
+        };
+        var b = LevelBuilder.Build(d, root, new LevelKit(scene.Content.Kit, scene), new Dictionary<string, SceneObject>());
+
+        Assert.True(b.TryGet("MissionEnd", out var end));
+        Assert.NotNull(end.GetComponent<playercollision>());
+        Assert.True(b.TryGet("Log", out var log));
+        Assert.Same(LevelRoots.Mission(root), log.Transform.Parent);
+        Assert.Collection(b.Problems,
+            p => Assert.Equal("parent names 'NoSuchGroup', which is not an object of the level or the scene", p),
+            p => Assert.StartsWith("actor 'Loop' failed to build: KeyNotFoundException: mode 1 level 9: no route 'NoSuchRoute'", p),
+            p => Assert.Equal("zone 'MissionEnd' enable list names 'NoSuchGate', which is not an object of the level or the scene", p));
+    }
 }

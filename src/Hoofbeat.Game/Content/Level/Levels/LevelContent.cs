@@ -55,6 +55,9 @@ public sealed partial class LevelContent(WorldKit kit, LevelScene scene)
     HorseRig Horse => scene.Horse;
     WorldMaterials M => kit.Mat;
     readonly LevelKit art = new(kit, scene);
+
+    /// <summary>The world kit the levels build with.</summary>
+    public WorldKit Kit => kit;
     readonly List<LevelBuild> built = new();
 
     /// <summary>The levels as built, by description (tests read what each made).</summary>
