@@ -178,13 +178,16 @@ public class FreeLookCameraRig : Behaviour
         var distance = to.Length();
         if (distance <= MinDistance) return position;
         var dir = to / distance;
-        var count = SceneObject.World.Physics.RaycastAll(look, dir, hits, distance + NearMargin, ObstacleMask);
-        for (var i = 0; i < count; i++)
-            if (!IsFollowed(hits[i].Collider)) return look + dir * MathF.Max(MinDistance, hits[i].Distance - NearMargin);
+        var physics = SceneObject.World.Physics;
+        var from = 0f;
+        // The target's own colliders are stepped past: a few casts, each starting beyond the last hit.
+        for (var i = 0; i < 4 && physics.Raycast(look + dir * from, dir, out var hit, distance + NearMargin - from, ObstacleMask); i++)
+        {
+            if (!IsFollowed(hit.Collider)) return look + dir * MathF.Max(MinDistance, from + hit.Distance - NearMargin);
+            from += hit.Distance + 0.05f;
+        }
         return position;
     }
-
-    readonly List<RaycastHit> hits = new(4);
 
     /// <summary>Room kept between the camera and a blocker, so its near plane stays outside it.</summary>
     const float NearMargin = 0.35f;
