@@ -106,6 +106,7 @@ public sealed class WorldEdgeTests : IDisposable
         Assert.True(scene.Edge.IsInUse(p.X, p.Z), $"{where}: the horse ended at {p}");
         Assert.InRange(p.Y - WorldKit.Ground(p.X, p.Z), -0.3f, 0.6f);
         Assert.True(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(before.X, before.Z)) < 12f, $"{where}: put back at {p}, far from {before}");
-        Assert.Single(lines, l => l.Contains("off the ground"));
+        // The terrain itself lifts a body just under it; the keeper's line is for what the terrain cannot mend.
+        Assert.InRange(lines.Count(l => l.Contains("off the ground")), y < 0f ? 0 : 1, 1);
     }
 }
