@@ -38,10 +38,18 @@ public sealed partial class World
     /// <summary>Runs after each frame's logic (before drawing); the console runner and tests hook here.</summary>
     public event Action? FrameEnded;
 
+    /// <summary>
+    /// The game is suspended under something that covers it (a full-screen ad), as a phone suspends an app: no clock
+    /// moves, neither scaled nor real, so no fixed step, update, delayed call, routine or wait goes on behind it.
+    /// Only behaviours marked <see cref="IRunsWhileSuspended"/> get their update, and frame-ended handlers still run.
+    /// </summary>
+    public bool Suspended { get; set; }
+
     public World(int seed = 12345)
     {
         Time.Reset();
         Rng.Reset(seed);
+        FaultLog.Reset();
         Scheduler = new Scheduler(this);
         Physics = new Physics(this);
         Scenes = new SceneManager(this);
@@ -60,6 +68,7 @@ public sealed partial class World
     {
         MakeCurrent();
         var real = Math.Clamp(realDelta, 0f, Time.MaxFrameDelta);
+        if (Suspended) { StepSuspended(real); return; }
         Time.UnscaledDelta = real;
         Time.FrameDelta = real * Time.Scale;
         Time.UnscaledTotal += real;
@@ -92,14 +101,30 @@ public sealed partial class World
         Dispatch<LateCall>(lateList, nameof(Behaviour.LateUpdate));
         FlushDestroyQueue();
         Scenes.ApplyPendingLoad();
-        if (FrameEnded is { } frameEnded)
-        {
-            try { frameEnded(); }
-            catch (Exception e) when (IsolateFaults) { Log.Error($"Exception in frame-ended handler: {e}"); }
-        }
+        RaiseFrameEnded();
+    }
+
+    /// <summary>A frame under a cover: its real length is told to the few behaviours that run, the clocks stay put.</summary>
+    void StepSuspended(float real)
+    {
+        Time.UnscaledDelta = real;
+        Time.FrameDelta = 0f;
+        Time.FrameCount++;
+        RunPendingStarts();
+        Dispatch<SuspendedUpdateCall>(updateList, nameof(Behaviour.Update));
+        FlushDestroyQueue();
+        RaiseFrameEnded();
+    }
+
+    void RaiseFrameEnded()
+    {
+        if (FrameEnded is not { } frameEnded) return;
+        try { frameEnded(); }
+        catch (Exception e) when (IsolateFaults) { FaultLog.Report("frame-ended handler", e); }
     }
 
     interface IHookCall { void Call(Behaviour b); }
+    struct SuspendedUpdateCall : IHookCall { public readonly void Call(Behaviour b) { if (b is IRunsWhileSuspended) b.Update(); } }
     struct FixedCall : IHookCall { public readonly void Call(Behaviour b) => b.FixedStep(); }
     struct UpdateCall : IHookCall { public readonly void Call(Behaviour b) => b.Update(); }
     struct LateCall : IHookCall { public readonly void Call(Behaviour b) => b.LateUpdate(); }
@@ -169,11 +194,11 @@ public sealed partial class World
     internal void Guard(Action action, string what)
     {
         try { action(); }
-        catch (Exception e) when (IsolateFaults) { Log.Error($"Exception in {what}: {e}"); }
+        catch (Exception e) when (IsolateFaults) { FaultLog.Report(what, e); }
     }
 
     internal static void Report(Exception e, Component c, string what) =>
-        Log.Error($"Exception in {c.GetType().Name}.{what} on '{c.OwnerOrNull?.Name}': {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        FaultLog.Report($"{c.GetType().Name}.{what} on '{c.OwnerOrNull?.Name}'", e);
 
     // ---- scene building -----------------------------------------------------------------------
 

@@ -129,7 +129,7 @@ public sealed partial class Physics
                 for (var m = 0; m < candidates.Count; m++)
                 {
                     var other = candidates[m];
-                    if (other.IsTrigger || !other.IsLive) continue;
+                    if (other.IsTrigger || !other.IsLive || !Touch(c, other)) continue;
                     if (!ShapeContact.Penetration(moved, other.Shape, out var normal, out var depth) || depth <= Slop) continue;
                     var push = Mask(normal * (depth - Slop * 0.5f), frozen);
                     if (push == Vector3.Zero) continue;

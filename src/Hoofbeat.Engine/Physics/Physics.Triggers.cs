@@ -45,7 +45,7 @@ public sealed partial class Physics
             for (var k = 0; k < candidates.Count; k++)
             {
                 var s = candidates[k];
-                if ((d.IsTrigger || s.IsTrigger) && s.IsLive && ShapeContact.Overlaps(shape, s.Shape)) Add(d, s);
+                if ((d.IsTrigger || s.IsTrigger) && s.IsLive && Touch(d, s) && ShapeContact.Overlaps(shape, s.Shape)) Add(d, s);
             }
         }
 
@@ -60,7 +60,7 @@ public sealed partial class Physics
                 var b = sweep[j];
                 ref readonly var sb = ref b.Shape;
                 if (sb.Bounds.Min.X > sa.Bounds.Max.X) break;
-                if (a.body == b.body || !(a.IsTrigger || b.IsTrigger)) continue;
+                if (a.body == b.body || !(a.IsTrigger || b.IsTrigger) || !Touch(a, b)) continue;
                 if (ShapeContact.Overlaps(sa, sb)) Add(a, b);
             }
         }

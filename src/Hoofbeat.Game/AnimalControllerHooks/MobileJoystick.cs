@@ -33,6 +33,11 @@ public class MobileJoystick : OnScreenJoystick
     /// <summary>The level is played in mode 2.</summary>
     public bool Mode3;
 
+    /// <summary>Real seconds a push held through a tutorial stop waits before it resumes the stop, so the stop's
+    /// prompt is seen first.</summary>
+    public const float HeldPushResumeDelay = 0.6f;
+    float heldThroughStop;
+
     public float deathpoint { get => DeadZone; set => DeadZone = value; }
     public float sensitivityX { get => SensitivityX; set => SensitivityX = value; }
     public float sensitivityY { get => SensitivityY; set => SensitivityY = value; }
@@ -56,6 +61,24 @@ public class MobileJoystick : OnScreenJoystick
         base.Update();
         // The companions of the team ride follow how far the stick is pushed forward.
         if (Mode3 && CurrentLvl3 == 11) gameplay.instance?.training();
+        PushAgainIfHeldThroughStop();
+    }
+
+    /// <summary>A stick (or key, or pad) already held forward when a tutorial stop pauses the game counts as a push
+    /// once the stop has been seen: the drag is handled again where the finger stands, with today's sensitivity, so
+    /// it resumes the stop exactly as a fresh push would (and a frozen stick still gives none).</summary>
+    void PushAgainIfHeldThroughStop()
+    {
+        if (!IsPressed || Time.Scale != 0f)
+        {
+            heldThroughStop = 0f;
+            return;
+        }
+        if (Prefs.GetInt(ProgressKeys.Tutorial) != 0) return;
+        heldThroughStop += Time.UnscaledDelta;
+        if (heldThroughStop < HeldPushResumeDelay) return;
+        heldThroughStop = 0f;
+        OnDrag(new PointerEvent { Position = PointerPosition, PressPosition = PointerPosition });
     }
 
     public override void SetAxis(Vector2 value)

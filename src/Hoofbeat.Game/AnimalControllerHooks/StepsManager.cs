@@ -178,7 +178,7 @@ public class StepsManager : Behaviour, IStepReceiver
     void PayCoin(SceneObject coin)
     {
         coin.SetActive(false);
-        Prefs.SetInt(ProgressKeys.Coins, Prefs.GetInt(ProgressKeys.Coins) + 1);
+        CoinBalance.Add(1);
         if (Level is not { } g) return;
         if (g.CoinsCollectSound != null) g.CoinsCollectSound.Play();
         else log.Missing(this, "gameplay.CoinsCollectSound");

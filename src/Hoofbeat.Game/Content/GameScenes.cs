@@ -11,6 +11,7 @@ public static class GameScenes
 
     public static void RegisterAll(World world)
     {
+        Level.WorldLayers.ApplyContacts(world.Physics);
         world.Scenes.Register(Splash, SplashScene.Build);
         world.Scenes.Register(MainMenu, Menu.MenuScene.Build);
         world.Scenes.Register(Gameplay, Level.LevelScene.Build);

@@ -109,10 +109,12 @@ public abstract class RewardCalendar : Behaviour
     void PayDay(int day)
     {
         if (day < 1 || day > Days) return;
+        // The day's grant and its claim are stored as one: a game killed halfway keeps neither.
+        using var commit = Prefs.Batch();
         var grant = Schedule[day - 1];
         if (grant.Coins > 0)
         {
-            Prefs.SetInt(Progress.ProgressKeys.Coins, Prefs.GetInt(Progress.ProgressKeys.Coins) + grant.Coins);
+            Progress.CoinBalance.Add(grant.Coins);
             mainmenu?.UpdateCoins();
         }
         if (grant.OwnedKey != null) Prefs.SetInt(grant.OwnedKey, 1);

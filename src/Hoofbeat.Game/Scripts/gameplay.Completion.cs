@@ -75,7 +75,7 @@ public partial class gameplay
     {
         var pay = new LevelPay(levelreward, timereward).Times(factor);
         ShowReward(pay);
-        Prefs.SetInt(ProgressKeys.Coins, Saturating.Add(Prefs.GetInt(ProgressKeys.Coins), pay.Total));
+        CoinBalance.Add(pay.Total);
         levelreward = pay.Level;
         timereward = pay.Time;
         totalreward = pay.Total;

@@ -7,6 +7,9 @@ namespace Hoofbeat.Game;
 // Failure, leaving for the menu, restart, skip by rewarded video, and the hurdle-level choice.
 public partial class gameplay
 {
+    /// <summary>The hurdle offer on show came from a skip, whose unlock is still to be written.</summary>
+    bool skipOfferOpen;
+
     /// <summary>The player declined the revival: the failure panel, with nothing written.</summary>
     public void LevelFailed()
     {
@@ -65,6 +68,8 @@ public partial class gameplay
         CommonAnalytics("Skip");
         mission_accepted = false;
         Disable(LevelPausePanel);
+        // A skip from the failure panel leaves it behind; what the skip opens must not sit under it.
+        Disable(LevelFailPanel);
 
         if (modeSelected == 2) SkipLevelnew();
         else if (modeSelected is 0 or 1)
@@ -73,6 +78,8 @@ public partial class gameplay
             {
                 playHurdleLevel = true;
                 Enable(choicePanel1);
+                choicePanel1?.Transform.SetAsLastSibling();
+                skipOfferOpen = true;
                 HideLargeBanner();
             }
             else
@@ -90,6 +97,7 @@ public partial class gameplay
     public void SkipNormalFlow()
     {
         playHurdleLevel = false;
+        skipOfferOpen = false;
         Disable(choicePanel1);
         SkipLevelnew();
         ShowLargeBanner();
@@ -136,6 +144,7 @@ public partial class gameplay
     /// stays the offering one, so Next after the hurdle level goes to the level after it.</summary>
     public void ContinueHurdleLevel1()
     {
+        if (skipOfferOpen) WriteSkipUnlock();
         var mode = MainMenu.selectedMode;
         currentLevelMode1HudleLevels = HurdleOffer.HurdleIndex(mode, mode == 0 ? CurrentLvl1 : CurrentLvl2, currentLevelMode1HudleLevels);
         playHurdleLevel = true;
@@ -148,4 +157,23 @@ public partial class gameplay
     }
 
     public void showInter2() => ShowInterstitialAd();
+
+    // Taking the hurdle offer after a skip still counts the skip for unlocking; only the selected level stays,
+    // so Next after the hurdle level goes on to the level after the skipped one.
+    void WriteSkipUnlock()
+    {
+        skipOfferOpen = false;
+        switch (modeSelected)
+        {
+            case 0: UnlockCurrentLvl1 = SkipUnlock(0, CurrentLvl1, UnlockCurrentLvl1); break;
+            case 1: UnlockCurrentLvl2 = SkipUnlock(1, CurrentLvl2, UnlockCurrentLvl2); break;
+        }
+
+        static int SkipUnlock(int mode, int level, int unlocked)
+        {
+            var skip = UnlockRules.Skip(mode, level, unlocked);
+            new ProgressWrite(skip.Write.UnlockLevel, null).WriteTo(mode);
+            return skip.Unlocked;
+        }
+    }
 }

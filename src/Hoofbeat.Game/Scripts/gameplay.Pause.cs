@@ -115,6 +115,8 @@ public partial class gameplay
 
     public void PauseLevelBtn()
     {
+        // The pause panel would open under a cover, where its resume button cannot be reached.
+        if (CoverShowing) return;
         pause = true;
         Enable(LevelPausePanel);
         if (!Missing(timer)) timer!.timerIsRunning = false;
@@ -125,6 +127,8 @@ public partial class gameplay
         ShowLargeBanner();
         CommonAnalytics("Pause");
     }
+
+    bool CoverShowing => blackScreen is { ActiveInHierarchy: true } || LevelLoadingPanel is { ActiveInHierarchy: true };
 
     public void ResumeLevelBtn()
     {

@@ -4,8 +4,9 @@ namespace Hoofbeat.Platform;
 
 /// <summary>
 /// The local ad network of one world: initialization, the interstitial, rewarded and banner units and the ad on
-/// show. It really shows its ads as UI in the window (and headless), fills loads with the configured chance and
-/// delay, and never touches the time scale: the game pauses itself where it wants.
+/// show. It really shows its ads as UI in the window (and headless) and fills loads with the configured chance and
+/// delay. It never touches the time scale, but while a full-screen ad is on show the world is suspended, as a phone
+/// suspends the app under one: every clock behind the ad stands still until it closes.
 /// </summary>
 public sealed class AdNetworkService
 {
@@ -102,6 +103,7 @@ public sealed class AdNetworkService
             rewarded ? MathF.Max(0f, Settings.RewardedLengthSeconds) : 0f,
             rewarded ? Settings.RewardedCloseDelaySeconds : Settings.InterstitialCloseDelaySeconds);
         Overlay.Open(Showing);
+        World.Suspended = true;
     }
 
     void Complete(AdShow s)
@@ -114,6 +116,7 @@ public sealed class AdNetworkService
     {
         if (Showing != s) return;
         Showing = null;
+        World.Suspended = false;
         Overlay.CloseFullScreen();
         s.Units.RaiseHidden(s.UnitId, s.Info);
     }

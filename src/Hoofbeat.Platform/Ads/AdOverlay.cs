@@ -142,8 +142,9 @@ internal sealed class AdOverlay
     }
 }
 
-/// <summary>Runs the ad on show on real time, so a paused game still sees its countdown.</summary>
-internal sealed class AdPlayer : Behaviour
+/// <summary>Runs the ad on show on real time, so a paused game still sees its countdown; it is the one thing that
+/// runs while the ad suspends the game.</summary>
+internal sealed class AdPlayer : Behaviour, IRunsWhileSuspended
 {
     public AdNetworkService? Network;
 

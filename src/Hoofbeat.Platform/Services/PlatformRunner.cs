@@ -5,9 +5,10 @@ namespace Hoofbeat.Platform;
 /// <summary>
 /// Delivers the platform services' callbacks (ad loads, analytics results, push messages) on the main thread a
 /// frame or more after they were requested, the way a mobile SDK hands results back to the game. It lives on an
-/// object kept across scenes and counts real time, so ads keep loading while the game is paused.
+/// object kept across scenes and counts real time, so ads keep loading while the game is paused. Under a full-screen
+/// ad it delivers what was already due and holds the rest until the game resumes.
 /// </summary>
-public sealed class PlatformRunner : Behaviour
+public sealed class PlatformRunner : Behaviour, IRunsWhileSuspended
 {
     struct Pending
     {

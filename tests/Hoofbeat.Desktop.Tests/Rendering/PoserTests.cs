@@ -25,6 +25,7 @@ public class PoserTests
     [InlineData("attack", Motion.Attack)]
     [InlineData("death", Motion.Death)]
     [InlineData("pick", Motion.Pick)]
+    [InlineData("headshake", Motion.HeadShake)]
     [InlineData("Gallop Fast", Motion.Run)]
     [InlineData("Death", Motion.Death)]
     [InlineData("Eating", Motion.Eat)]
@@ -86,6 +87,9 @@ public class PoserTests
         Assert.True(Of(midJump, PartId.LegFL).Pitch > 40f && Of(midJump, PartId.LowerFL).Pitch < -80f, "jumping tucks the front legs");
         Assert.True(Of(Pose(Motion.Pick, 0f, normalized: 0.5f), PartId.Neck).Pitch < -40f, "picking up nods down");
         Assert.True(Of(Pose(Motion.Attack, 0f, time: 0.55f), PartId.LegBL).Pitch < -40f, "attacking kicks back");
+        var shakes = new[] { 0.5f, 0.6f, 0.7f }.Select(t => Of(Pose(Motion.HeadShake, 0f, time: t), PartId.Head).Yaw).ToArray();
+        Assert.True(shakes.Max() > 10f && shakes.Min() < -10f, "shaking tosses the head both ways");
+        Assert.True(MathF.Abs(Of(Pose(Motion.HeadShake, 0f, time: 1.2f), PartId.Head).Yaw) < 0.5f, "the shake ends at rest");
     }
 
     [Fact]

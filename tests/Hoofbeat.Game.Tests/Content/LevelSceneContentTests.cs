@@ -55,6 +55,25 @@ public sealed class LevelSceneContentTests : IDisposable
         Assert.Empty(warnings);
     }
 
+    [Theory]
+    [InlineData("MainMenu", false)]
+    [InlineData("MainMenu", true)]
+    [InlineData("Gameplay", false)]
+    [InlineData("Gameplay", true)]
+    public void The_menu_and_the_level_carry_the_counters_overlay_and_it_shows_only_in_developer_mode(string scene, bool dev)
+    {
+        Application.DevMode = dev;
+        try
+        {
+            Game.Content.GameScenes.RegisterAll(world);
+            world.Scenes.Load(scene);
+            Step(0.1f);
+            Assert.Single(SceneObject.FindObjectsOfType<BatchCounter>());
+            Assert.Equal(dev, SceneObject.Find("BatchCounterText") != null);
+        }
+        finally { Application.DevMode = false; }
+    }
+
     [Fact]
     public void The_time_pulses_red_through_the_last_ten_seconds_and_ends_as_it_was()
     {
@@ -123,9 +142,9 @@ public sealed class LevelSceneContentTests : IDisposable
         const float clear = 3f + 1.5f;
         foreach (var w in Walkthroughs.Mode0)
         {
-            var spawn = LevelRoots.Mode1SpawnAt[w.Level];
-            var points = w.Route().Prepend(new Vector2(spawn.X, spawn.Z)).ToList();
-            var cart = LevelRoots.CartAt[w.Level];
+            var level = LevelRegistry.For(0, w.Level);
+            var points = w.Route().Prepend(level.Spawn.At).ToList();
+            var cart = level.GiftCart!.Value;
             for (var i = 1; i < points.Count; i++)
             {
                 var d = WorldPlan.DistanceToSegment(cart, points[i - 1], points[i]);

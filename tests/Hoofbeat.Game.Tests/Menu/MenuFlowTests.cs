@@ -47,7 +47,9 @@ public class MenuFlowTests : IDisposable
             click Mode1Btn
             frames 1
             click Level1
-            wait 3.5
+            wait 1.5
+            ad close
+            wait 3
             expect scene == Gameplay
             expect prefs get SelectedLevel == 0
             expect get MainMenu selectedMode == 0

@@ -14,6 +14,25 @@ public class ModeSelectionTests : MenuTest
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Back_from_a_level_list_returns_to_the_mode_panel(int mode)
+    {
+        OpenSettled(("Mode2Unlock", 1), ("Mode3Unlock", 1));
+        Click("PlayBtn");
+        Click($"Mode{mode + 1}Btn");
+        Assert.True(Active("LevelSelection"));
+
+        Click("LevelSelectionBack");
+
+        Assert.False(Active("LevelSelection"));
+        Assert.True(Active("ModeSelection"));
+        Click($"Mode{mode + 1}Btn"); // the menu still answers
+        Assert.True(Active("LevelSelection"));
+    }
+
+    [Theory]
     [InlineData(1, "Mode2Unlock", "CONGRATULATIONS! YOU HAVE UNLOCKED ADVENTURE MODE")]
     [InlineData(2, "Mode3Unlock", "CONGRATULATIONS! YOU HAVE UNLOCKED CHAMPION MODE")]
     public void A_watched_video_opens_its_mode_and_moves_the_flare(int mode, string key, string message)

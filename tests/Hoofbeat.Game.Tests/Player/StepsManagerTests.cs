@@ -117,6 +117,19 @@ public class StepsManagerTests : PlayerTest
     }
 
     [Fact]
+    public void A_coin_picked_up_with_the_largest_balance_keeps_it()
+    {
+        Prefs.SetInt(ProgressKeys.Coins, int.MaxValue);
+        Prefs.SetInt(ProgressKeys.SelectedLevel, 3);
+        Build();
+        Volume("coin", new Vector3(0f, 1f, 0f), 0.5f);
+        MoveTo(horse, new Vector3(0f, 1f, 0f));
+        Frames(1);
+
+        Assert.Equal(int.MaxValue, Coins);
+    }
+
+    [Fact]
     public void The_coin_mission_hints_the_jump_at_4_and_completes_at_15_with_every_coin_paid()
     {
         Prefs.SetInt(ProgressKeys.SelectedLevel, 9);

@@ -97,9 +97,15 @@ public sealed class HurdleWalkthroughTests
         Assert.Equal(again.HurdleLvlobjectives[3], again.objTxt2!.Value);
     }
 
+    /// <summary>With the runner off, an ad a click brings is closed here as the player would: the game stands
+    /// still under it.</summary>
     static void Run(WalkthroughHost run, float seconds)
     {
-        for (var t = 0f; t < seconds; t += WalkthroughHost.Frame) run.Host.Step(WalkthroughHost.Frame);
+        for (var t = 0f; t < seconds; t += WalkthroughHost.Frame)
+        {
+            Hoofbeat.Platform.AdNetwork.Service.CloseShowing();
+            run.Host.Step(WalkthroughHost.Frame);
+        }
     }
 
     static void Click(string name)

@@ -46,6 +46,7 @@ public static class QuadrupedPoser
             case Motion.Attack: Attack(pose, stateTime); break;
             case Motion.Death: Death(pose, stateTime); break;
             case Motion.Pick: Pick(pose, stateTime, normalizedTime); break;
+            case Motion.HeadShake: HeadShake(pose, stateTime); break;
             default: Idle(pose, stateTime); break;
         }
     }
@@ -188,5 +189,18 @@ public static class QuadrupedPoser
         p[(int)PartId.Neck].Pitch = -55f * nod;
         p[(int)PartId.Head].Pitch = -20f * nod;
         p[(int)PartId.Body].Pitch = -2f * nod;
+    }
+
+    /// <summary>The head tosses side to side, strongest in the middle of the shake, the mane following.</summary>
+    static void HeadShake(Span<LimbPose> p, float t)
+    {
+        var c = Math.Clamp(t / 1.2f, 0f, 1f);
+        var swing = MathF.Sin(MathF.PI * c) * MathF.Sin(t * Tau * 3f);
+        p[(int)PartId.Neck].Yaw = 14f * swing;
+        p[(int)PartId.Neck].Pitch = 6f * MathF.Sin(MathF.PI * c);
+        p[(int)PartId.Head].Yaw = 22f * swing;
+        p[(int)PartId.Head].Roll = 12f * swing;
+        p[(int)PartId.Mane].Yaw = 10f * swing;
+        p[(int)PartId.Tail].Yaw = 8f * MathF.Sin(t * Tau * 0.8f);
     }
 }

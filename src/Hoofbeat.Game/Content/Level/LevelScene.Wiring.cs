@@ -157,7 +157,11 @@ public sealed partial class LevelScene
         SceneComponents.Set(Horse.Stamina, "AdButton", u.StaminaAd.SceneObject);
         SceneComponents.Set(Horse.Stamina, "S_useImage", u.StaminaFill);
         SceneComponents.Set(Horse.Stamina, "S_useImage1", u.StaminaFill1);
-        u.StaminaAd.OnClick.AddListener(SceneComponents.Call(Horse.Stamina, "AdButtonFunc1"));
+        // The refill button asks for the video; the gauge fills only through the video's reward.
+        u.StaminaAd.OnClick.AddListener(SceneComponents.Call(Horse.Stamina, "AdButtonFunc"));
+        // After the gallop's own listeners, so a press on an empty gauge stops the gallop it just started.
+        u.RunHold.OnPress.AddListener(Horse.Stamina.OnPointerDown);
+        u.RunHold.OnRelease.AddListener(Horse.Stamina.OnPointerUp);
     }
 
     /// <summary>The last ten seconds: the time pulses red once a second on the timer's own legacy player (scaled time,

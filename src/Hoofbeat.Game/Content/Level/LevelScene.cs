@@ -28,6 +28,8 @@ public sealed partial class LevelScene
     public LevelPanels Panels { get; private set; } = null!;
     public LevelAudio Audio { get; private set; } = null!;
     public SceneObject EndActors { get; private set; } = null!;
+    /// <summary>The levels' content as built from their descriptions.</summary>
+    public LevelContent Content { get; private set; } = null!;
 
     LevelScene(Engine.World world)
     {
@@ -82,7 +84,7 @@ public sealed partial class LevelScene
         Audio = new LevelAudio(world);
         Audio.Build(Horse);
 
-        var content = new LevelContent(kit, this);
+        var content = Content = new LevelContent(kit, this);
         content.Build();
 
         WireWorld();
@@ -92,6 +94,7 @@ public sealed partial class LevelScene
         WirePanels();
         WireActors();
         content.Wire(gp);
+        new SceneObject(world, "BatchCounter").AddComponent<BatchCounter>();
     }
 
     /// <summary>The snow look of a previous load stays on the shared textures; every build starts in summer.</summary>

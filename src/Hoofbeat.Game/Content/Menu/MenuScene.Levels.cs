@@ -20,7 +20,9 @@ public sealed partial class MenuScene
         var screen = StaticScreen("LevelSelection", "SELECT LEVEL", out levelTitle);
         menu.LevelSelection = screen;
         var header = screen.Transform.Find("Header")!;
-        On(UiKit.BackButton(header, "LevelSelectionBack"), menu.PlayClickSound, Hide(screen), Show(menu.ModeSelection));
+        // The mode panel is built after the level lists.
+        var back = UiKit.BackButton(header, "LevelSelectionBack");
+        Later(() => On(back, menu.PlayClickSound, Hide(screen), Show(menu.ModeSelection)));
         menu.CoinsText2 = HeaderCoins(header, "Coins");
         UiKit.Text(screen.Transform, "Hint", "PICK A LEVEL", 36f, UiPalette.Cream.WithAlpha(0.8f), UiKit.Anchor.Top, new Vector2(0f, -178f),
             new Vector2(1200f, 60f), bold: true);

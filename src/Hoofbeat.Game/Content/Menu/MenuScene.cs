@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hoofbeat.Engine;
 using Hoofbeat.Game.Content.Art;
 using Hoofbeat.Game.Content.Ui;
@@ -18,6 +19,7 @@ public sealed partial class MenuScene
     SceneObject mainPanel = null!;
     Transform leftColumn = null!, rightColumn = null!;
     int leftCount, rightCount;
+    readonly List<Action> pendingWiring = new();
 
     /// <summary>The offer counters by index; each feature's builder fills the ones it shows.</summary>
     readonly Text?[] counters = new Text?[7];
@@ -50,6 +52,10 @@ public sealed partial class MenuScene
         BuildFades();
         BuildCovers();
         FinishCounters();
+
+        foreach (var wire in pendingWiring) wire();
+        pendingWiring.Clear();
+        new SceneObject(world, "BatchCounter").AddComponent<BatchCounter>();
     }
 
     void BuildCanvases()
@@ -103,8 +109,24 @@ public sealed partial class MenuScene
         foreach (var a in actions) button.OnClick.AddListener(a);
     }
 
-    static Action Show(SceneObject obj) => () => obj.SetActive(true);
-    static Action Hide(SceneObject obj) => () => obj.SetActive(false);
+    // A listener naming an object that is not built yet would only fail at the click; fail while building instead.
+    static Action Show(SceneObject? obj, [CallerArgumentExpression(nameof(obj))] string what = "")
+    {
+        var target = Built(obj, what);
+        return () => target.SetActive(true);
+    }
+
+    static Action Hide(SceneObject? obj, [CallerArgumentExpression(nameof(obj))] string what = "")
+    {
+        var target = Built(obj, what);
+        return () => target.SetActive(false);
+    }
+
+    static SceneObject Built(SceneObject? obj, string what) =>
+        obj ?? throw new InvalidOperationException($"menu wiring names {what} before it is built");
+
+    /// <summary>Wiring that names objects other builders make; it runs once everything is built.</summary>
+    void Later(Action wire) => pendingWiring.Add(wire);
 
     /// <summary>
     /// A full-screen panel of the static canvas with a wooden header carrying its title; starts hidden. The caller adds

@@ -28,6 +28,8 @@ public sealed partial class WalkthroughRunner
 
     readonly List<PlanStep> plan = new();
     int current;
+    // The stick was on screen at some moment of this leg (so a later stop is the level's doing, not an intro's).
+    bool rodeThisStep;
     float stepSeconds, bestDistance, sinceCloser, lookIn, stickHidden, paused, repush = RepushInterval;
     SceneObject? control, markerObject;
 
@@ -79,6 +81,7 @@ public sealed partial class WalkthroughRunner
     void ResetStep()
     {
         stepSeconds = 0f;
+        rodeThisStep = false;
         bestDistance = float.MaxValue;
         sinceCloser = 0f;
         stickHidden = 0f;
@@ -160,6 +163,8 @@ public sealed partial class WalkthroughRunner
             return false;
         }
         if (!toMarker && distance <= radius) return true;
+        // A spot that stops the horse and hides the stick ends a leg ridden into it.
+        if (!toMarker && s.UntilStopped && rodeThisStep && Time.Scale > 0f && Stick is { IsActiveAndEnabled: false }) return true;
         if (!StickLive())
         {
             // Paused, or the controls are hidden for an intro: nobody can ride, so nobody is stuck.
@@ -179,6 +184,7 @@ public sealed partial class WalkthroughRunner
         }
         stickHidden = 0f;
         paused = 0f;
+        rodeThisStep = true;
         Steer(horse, s.Point, s.Run);
         if (distance < bestDistance - 1f)
         {

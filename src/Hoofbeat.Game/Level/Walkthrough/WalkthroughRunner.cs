@@ -14,7 +14,7 @@ namespace Hoofbeat.Game.Level.Walkthrough;
 /// control never shows, or the mission time plus <see cref="Margin"/> has passed. It lives on an object kept across
 /// scenes, so it sees the menu hand over to the level.
 /// </summary>
-public sealed partial class WalkthroughRunner : Behaviour
+public sealed partial class WalkthroughRunner : Behaviour, IRunsWhileSuspended
 {
     public const string ObjectName = "WalkthroughRunner";
 
@@ -96,8 +96,9 @@ public sealed partial class WalkthroughRunner : Behaviour
 
     protected override void Update()
     {
-        // After the result the player still closes the ad the result panel brings.
-        if (phase == Phase.Done)
+        // After the result the player still closes the ad the result panel brings; under an ad the game stands
+        // still, so the ride and its clocks wait while the player closes it.
+        if (phase == Phase.Done || SceneObject.World.Suspended)
         {
             CloseAds();
             return;
@@ -110,8 +111,12 @@ public sealed partial class WalkthroughRunner : Behaviour
         switch (phase)
         {
             case Phase.Menu:
-                if (MenuReady()) { StartFromMenu(); Enter(Phase.Loading); }
-                else if (phaseSeconds > LoadTimeout) Fail($"the menu did not come up within {LoadTimeout:0} s (scene '{SceneObject.World.Scenes.ActiveScene}')");
+                // The timeout comes first: a start that throws every frame must still end the run.
+                if (phaseSeconds > LoadTimeout)
+                    Fail(menuSeen > 0f
+                        ? $"the level could not be started from the menu within {LoadTimeout:0} s"
+                        : $"the menu did not come up within {LoadTimeout:0} s (scene '{SceneObject.World.Scenes.ActiveScene}')");
+                else if (MenuReady()) { StartFromMenu(); Enter(Phase.Loading); }
                 break;
             case Phase.Loading:
                 if (SceneObject.World.Scenes.ActiveScene == GameScenes.Gameplay && gameplay.instance is { } gp && !ReferenceEquals(gp, offering))

@@ -48,6 +48,7 @@ public class PauseTests
         Assert.False(f.IsOn("DisableGo", 0));
         Assert.Equal(1, Sent(f, "Mode1Level9Pause"));
         Assert.True(Network.Showing is { IsRewarded: false });
+        DismissAd(f);
 
         f.Run(12f);
         Assert.True(realDone);
@@ -56,7 +57,6 @@ public class PauseTests
         Assert.Equal(clock, f.Timer.timeRemaining);
         Assert.Equal(clipTimes, Rivals(f).Select(r => r[RivalClip]!.Time));
 
-        DismissAd(f);
         g.ResumeLevelBtn();
         Assert.Equal(1f, Time.Scale);
         Assert.False(g.pause);

@@ -110,6 +110,41 @@ public class FailureTests : ResultsTest
         AssertLoadsAfter(3f, "Gameplay");
     }
 
+    // Taking the hurdle after a skip counts the skip for unlocking; the selected level stays for Next after the hurdle.
+    [Theory]
+    [InlineData(0, 2, 2, "UnlockLevel", 3, "SelectedLevel")]
+    [InlineData(0, 5, 5, "UnlockLevel", 6, "SelectedLevel")]
+    [InlineData(0, 8, 8, "UnlockLevel", 9, "SelectedLevel")]
+    [InlineData(1, 5, 5, "UnlockLevel2", 6, "SelectedLevel2")]
+    [InlineData(0, 2, 6, "UnlockLevel", 6, "SelectedLevel")]  // an older level: nothing new opens
+    public void Taking_the_hurdle_offered_after_a_skip_keeps_the_skips_unlock(int mode, int level, int unlocked,
+        string unlockKey, int unlock, string selectedKey)
+    {
+        Level(mode, level, unlocked);
+        G.StartRoutine(nameof(gameplay.LevelSkipAd));
+        Assert.True(G.choicePanel1!.ActiveSelf);
+
+        G.ContinueHurdleLevel1();
+
+        Assert.Equal(unlock, Prefs.GetInt(unlockKey));
+        Assert.Equal(level, Prefs.GetInt(selectedKey));
+        Assert.True(gameplay.playHurdleLevel);
+        AssertLoadsAfter(3f, "Gameplay");
+    }
+
+    [Fact]
+    public void A_skip_from_the_failure_panel_closes_it_and_shows_the_hurdle_offer_on_top()
+    {
+        Level(0, 2, 2);
+        G.LevelFailed();
+        G.StartRoutine(nameof(gameplay.LevelSkipAd));
+
+        Assert.False(G.LevelFailPanel!.ActiveSelf);
+        Assert.True(G.choicePanel1!.ActiveSelf);
+        var siblings = G.choicePanel1.Transform.Parent!;
+        Assert.Same(G.choicePanel1.Transform, siblings.GetChild(siblings.ChildCount - 1));
+    }
+
     [Fact]
     public void A_skip_closed_early_skips_nothing()
     {

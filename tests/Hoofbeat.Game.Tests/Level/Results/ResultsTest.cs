@@ -74,9 +74,11 @@ public abstract class ResultsTest : IDisposable
         .Where(kv => kv.Key.StartsWith("UnlockLevel") || kv.Key.StartsWith("SelectedLevel") || kv.Key.EndsWith("Unlock"))
         .ToDictionary(kv => kv.Key, kv => kv.Value.Int);
 
-    /// <summary>Checks that a scene load comes exactly <paramref name="seconds"/> after now: not a frame before.</summary>
+    /// <summary>Checks that a scene load comes exactly <paramref name="seconds"/> after now: not a frame before. An ad
+    /// on show is closed first, as the player would: the game stands still under it.</summary>
     protected void AssertLoadsAfter(float seconds, string scene)
     {
+        if (services) Network.CloseShowing();
         Run(seconds - 0.1f);
         Assert.Empty(Loads);
         Run(0.2f);

@@ -16,7 +16,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
     public SceneObject WalkBtn = null!, CameraDrag = null!, MinimapDisc = null!, MinimapTarget = null!;
     public SceneObject TimerText = null!, TimerBar = null!, ExtraTime = null!, CoinCounter = null!, JumpCounter = null!, HurdleCountdown = null!;
     public SceneObject PickBtn = null!, DropBtn = null!, EatBtn = null!, EatBtn1 = null!, AttackBtn = null!, KickBtn = null!, AidBtn = null!, SkipBtn = null!;
-    public SceneObject JumpTut = null!, JoystickTut = null!, AttackTut = null!, Lvl10Panel = null!, Damage = null!;
+    public SceneObject JumpTut = null!, JoystickTut = null!, AttackTut = null!, RunTut = null!, Lvl10Panel = null!, Damage = null!;
     public SceneObject Joystick1 = null!, Joystick2 = null!;
     public Text Caption = null!, TimerValue = null!, Coins = null!, Jumps = null!, Level10Text = null!;
     public Image TimerFill = null!, HealthFill = null!, JoystickImage = null!, StaminaFill = null!, StaminaFill1 = null!;
@@ -51,6 +51,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
 
         PauseBtn = UiKit.IconButton(t, "PauseBtn", "pause", ButtonStyle.Wood, UiKit.Anchor.TopLeft, new Vector2(30f, -24f), 110f).SceneObject;
         On(PauseBtn, "PauseLevelBtn");
+        UiKit.KeyChip(PauseBtn.Transform, GameControl.Pause, UiKit.Anchor.Bottom, new Vector2(0f, -30f));
 
         var timer = UiKit.Node(t, "TimerGroup", UiKit.Anchor.TopRight, new Vector2(-36f, -24f), new Vector2(360f, 120f));
         TimerText = UiKit.Node(timer.Transform, "timertxt", UiKit.Anchor.Top, Vector2.Zero, new Vector2(360f, 70f));
@@ -118,10 +119,10 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         JoystickImage = UiKit.Fill(WalkBtn.Transform, "Background", UiPalette.WoodDeep.WithAlpha(0.45f), radius: 150f);
         JoystickImage.RaycastTarget = true;
         var handle = UiKit.Box(WalkBtn.Transform, "Handle", UiPalette.Cream.WithAlpha(0.9f), UiKit.Anchor.Center, Vector2.Zero, new Vector2(120f, 120f), 60f);
-        var hint = UiKit.Node(WalkBtn.Transform, "WalkHint", UiKit.Anchor.Top, new Vector2(0f, 150f), new Vector2(420f, 120f));
-        UiKit.Icon(hint.Transform, "Finger", "joystick", UiKit.Anchor.Left, Vector2.Zero, 100f, UiPalette.Gold);
-        UiKit.Title(hint.Transform, "Text", "PUSH TO WALK", 44f, UiKit.Anchor.Right, Vector2.Zero, new Vector2(300f, 100f));
+        // The first ride's walk prompt, beside the stick (the level shows it as the stick's third child).
+        var hint = Hint(WalkBtn.Transform, "WalkHint", "joystick", "PUSH TO WALK", new Vector2(500f, 30f), UiKit.Anchor.Right, GameControl.Forward);
         hint.SetActive(false);
+        UiKit.KeyChip(WalkBtn.Transform, GameControl.Steer, UiKit.Anchor.Top, new Vector2(0f, 30f));
         Joystick = WalkBtn.AddComponent<MobileJoystick>();
         Joystick.Background = UiKit.RectOf(JoystickImage.SceneObject);
         Joystick.Handle = UiKit.RectOf(handle.SceneObject);
@@ -140,15 +141,18 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         RunHold.OnRelease.AddListener(() => horse.Controller.HorseRunningBtn(false));
         RunBlink = Pulse(RunBtn, "RunBlink", loop: true);
         RunBlink.PlayAutomatically = false;
+        UiKit.KeyChip(RunBtn.Transform, GameControl.Run, UiKit.Anchor.Bottom, new Vector2(0f, -25f));
 
         var jump = UiKit.IconButton(panel, "JumpButton", "jump", ButtonStyle.Green, UiKit.Anchor.BottomRight, new Vector2(-70f, 110f), 220f);
         JumpBtn = jump.SceneObject;
         jump.OnClick.AddListener(() => horse.Controller.Jump());
+        UiKit.KeyChip(JumpBtn.Transform, GameControl.Jump, UiKit.Anchor.Bottom, new Vector2(0f, -25f));
         var tutorial = UiKit.IconButton(panel, "JumpBtnTutorial", "jump", ButtonStyle.Orange, UiKit.Anchor.BottomRight, new Vector2(-70f, 110f), 220f);
         JumpTutorialBtn = tutorial.SceneObject;
         JumpTutorialHold = JumpTutorialBtn.AddComponent<HoldButton>();
         JumpTutorialHold.OnPress.AddListener(() => horse.Controller.Jump());
         JumpTutorialHold.OnPress.AddListener(SceneComponents.Call(gp, "M3L1"));
+        UiKit.KeyChip(JumpTutorialBtn.Transform, GameControl.Jump, UiKit.Anchor.Bottom, new Vector2(0f, -25f));
         JumpTutorialBtn.SetActive(false);
 
         // The action buttons sit beside the control panel, not in it: the level hides the panel while it offers them
@@ -171,25 +175,30 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         var b = UiKit.IconButton(panel, name, icon, slot == 0 ? ButtonStyle.Green : ButtonStyle.Red, UiKit.Anchor.BottomRight,
             new Vector2(-110f - slot * 10f, 380f), 170f);
         b.OnClick.AddListener(SceneComponents.Call(gp, operation));
+        UiKit.KeyChip(b.SceneObject.Transform, GameControl.Action, UiKit.Anchor.Bottom, new Vector2(0f, -25f));
         b.SceneObject.SetActive(false);
         return b.SceneObject;
     }
 
     void Hints(Transform t)
     {
-        JumpTut = Hint(t, "jumpTut", "jump", "TAP TO JUMP!", new Vector2(-300f, 380f), UiKit.Anchor.BottomRight);
-        JoystickTut = Hint(t, "joystickTut", "joystick", "PUSH FORWARD", new Vector2(420f, 330f), UiKit.Anchor.BottomLeft);
-        AttackTut = Hint(t, "attackTut", "attack", "ATTACK!", new Vector2(-300f, 560f), UiKit.Anchor.BottomRight);
+        JumpTut = Hint(t, "jumpTut", "jump", "TAP TO JUMP!", new Vector2(-300f, 400f), UiKit.Anchor.BottomRight, GameControl.Jump);
+        JoystickTut = Hint(t, "joystickTut", "joystick", "PUSH FORWARD", new Vector2(460f, 330f), UiKit.Anchor.BottomLeft, GameControl.Forward);
+        AttackTut = Hint(t, "attackTut", "attack", "ATTACK!", new Vector2(-300f, 580f), UiKit.Anchor.BottomRight, GameControl.Action);
+        RunTut = Hint(t, "runTut", "run", "HOLD TO RUN", new Vector2(-240f, 300f), UiKit.Anchor.BottomRight, GameControl.Run);
         Lvl10Panel = UiKit.Panel(t, "Lvl10Panel", UiKit.Anchor.Center, new Vector2(0f, 160f), new Vector2(1300f, 220f), PanelStyle.Dark, 40f);
         Level10Text = UiKit.Text(Lvl10Panel.Transform, "Level10Text", "", 54f, UiPalette.Gold, UiKit.Anchor.Center, Vector2.Zero, new Vector2(1220f, 180f), bold: true);
         Lvl10Panel.SetActive(false);
     }
 
-    static SceneObject Hint(Transform t, string name, string icon, string text, Vector2 at, Vector2 anchor)
+    /// <summary>A prompt panel: the control's icon, what to do, and the key for it on the device in use.</summary>
+    static SceneObject Hint(Transform t, string name, string icon, string text, Vector2 at, Vector2 anchor, GameControl key)
     {
-        var hint = UiKit.Panel(t, name, anchor, at, new Vector2(440f, 120f), PanelStyle.Dark, 40f);
-        UiKit.Icon(hint.Transform, "Icon", icon, UiKit.Anchor.Left, new Vector2(16f, 0f), 90f, UiPalette.Gold);
-        UiKit.Text(hint.Transform, "Text", text, 42f, UiPalette.Cream, UiKit.Anchor.Right, new Vector2(-16f, 0f), new Vector2(310f, 100f), bold: true);
+        var hint = UiKit.Panel(t, name, anchor, at, new Vector2(470f, 150f), PanelStyle.Dark, 40f);
+        UiKit.Icon(hint.Transform, "Icon", icon, UiKit.Anchor.Left, new Vector2(16f, 0f), 96f, UiPalette.Gold);
+        UiKit.Text(hint.Transform, "Text", text, 42f, UiPalette.Cream, UiKit.Anchor.Right, new Vector2(-16f, 26f), new Vector2(330f, 60f), bold: true);
+        UiKit.Text(hint.Transform, "Press", "PRESS", 30f, UiPalette.Gold, UiKit.Anchor.Left, new Vector2(124f, -36f), new Vector2(110f, 50f), bold: true);
+        UiKit.KeyChip(hint.Transform, key, UiKit.Anchor.Left, new Vector2(244f, -36f));
         hint.SetActive(false);
         return hint;
     }

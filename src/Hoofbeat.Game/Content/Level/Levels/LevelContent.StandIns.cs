@@ -7,9 +7,9 @@ namespace Hoofbeat.Game.Content.Level;
 // belong to, so every branch finds its references while those levels wait for their dressing.
 public sealed partial class LevelContent
 {
-    Transform direcL11 = null!, direcL12 = null!, direcL6 = null!, direcL8_1 = null!, direcL8_2 = null!, direcL8_3 = null!;
+    Transform direcL12 = null!, direcL6 = null!, direcL8_1 = null!, direcL8_2 = null!, direcL8_3 = null!;
     Transform direcL9_1 = null!, direcL9_2 = null!, dirL10M3 = null!, dirL12M3 = null!, dirL16M3 = null!;
-    Transform m1L1EndPos = null!, level9HPos = null!, mainHPosLvl10 = null!;
+    Transform level9HPos = null!, mainHPosLvl10 = null!;
     readonly SceneObject[] team = new SceneObject[3];
     readonly MeshRenderer[] relay = new MeshRenderer[4];
     SceneObject hurdleGate = null!, hurdleRivals = null!, m3L15 = null!, m3L15b = null!, m3Cut = null!, m3L10Cut = null!;
@@ -18,8 +18,6 @@ public sealed partial class LevelContent
     {
         Transform M2(int i) => LevelRoots.Mission(Roots.Mode2Levels[i]);
         Transform M3(int i) => LevelRoots.Mission(Roots.Mode3Levels[i]);
-        direcL11 = kit.Point(M2(0), "DirecL11", -120f, 180f, 97f);
-        m1L1EndPos = kit.Point(M2(0), "M1L1EndPos", 104f, 156f, 180f);
         direcL12 = kit.Point(M2(2), "DirecL12", -60f, -210f, 20f);
         direcL6 = kit.Point(M2(5), "DirecL6", -20f, -15f, -163f);
         direcL8_1 = kit.Point(M2(7), "DirecL8_1", -260f, -230f, 20f);
@@ -65,11 +63,11 @@ public sealed partial class LevelContent
 
     void WireStandIns(gameplay gp)
     {
-        (gp.DirecL11, gp.DirecL12, gp.DirecL6) = (direcL11, direcL12, direcL6);
+        (gp.DirecL12, gp.DirecL6) = (direcL12, direcL6);
         (gp.DirecL8_1, gp.DirecL8_2, gp.DirecL8_3) = (direcL8_1, direcL8_2, direcL8_3);
         (gp.DirecL9_1, gp.DirecL9_2) = (direcL9_1, direcL9_2);
         (gp.DirL10M3, gp.DirL12M3, gp.DirL16M3) = (dirL10M3, dirL12M3, dirL16M3);
-        (gp.M1L1EndPos, gp.level9HPos, gp.mainHPosLvl10) = (m1L1EndPos, level9HPos, mainHPosLvl10);
+        (gp.level9HPos, gp.mainHPosLvl10) = (level9HPos, mainHPosLvl10);
         (gp.M3L11H0, gp.M3L11H1, gp.M3L11H2) = (team[0], team[1], team[2]);
         (gp.M3L12H0, gp.M3L12H1, gp.M3L12H2) = (team[0].GetComponent<Animator>(), team[1].GetComponent<Animator>(), team[2].GetComponent<Animator>());
         (gp.Mode3L6H0, gp.Mode3L6H1, gp.Mode3L6H2, gp.Mode3L6H3) = (relay[0], relay[1], relay[2], relay[3]);

@@ -19,53 +19,13 @@ public sealed class LevelRoots(WorldKit kit)
     public readonly AnimationPlayer[] Intros = new AnimationPlayer[10];
     public readonly SceneObject[] GiftCarts = new SceneObject[40];
 
-    static Vector2 P(float x, float z) => new(x, z);
-
-    public static readonly Vector2[] Mode1MarkerAt =
-        [P(-60, 25), P(-130, 100), P(-110, 20), P(-130, 50), P(110, 20), P(-30, 135), P(30, 135), P(20, 15), P(130, 40), P(80, 135)];
-    public static readonly Vector2[] Mode2MarkerAt =
-        [P(-40, 110), P(60, 40), P(-70, 40), P(40, 25), P(-40, 30), P(0, 30), P(100, 75), P(-100, 75), P(0, 120), P(70, 110)];
-
-    /// <summary>Mode-0 spawns (x, z, heading = the level's camera angle).</summary>
-    public static readonly (float X, float Z, float Yaw)[] Mode1SpawnAt =
-    [
-        (-10, -30, -93), (-155, 100, -103), (-230, -110, 70), (-220, 5, -4), (200, -200, 0),
-        (-120, 290, 128), (120, 295, -159), (-30, -145, 0), (-100, -295, 0), (90, 285, 180),
-    ];
-
-    public static readonly (float X, float Z, float Yaw)[] Mode2SpawnAt =
-    [
-        (140, 215, -84), (150, -145, 0), (110, -10, -155), (-120, -160, 114), (-270, -100, 121),
-        (70, -145, 0), (225, -155, 180), (-20, -40, -139), (110, -200, -120), (110, -280, -57),
-    ];
-
-    public static readonly (float X, float Z, float Yaw)[] Mode3SpawnAt =
-    [
-        (74, 103, -120), (200, -30, -112), (-270, 145, 160), (-88, 63, 180), (88, 63, 180),
-        (-88, 63, 180), (280, 290, -163), (135, 185, -36), (150, -145, 0), (-80, 75, 90),
-        (140, 225, -83), (78, 47, 42), (90, 185, -87), (-78, 103, -138), (-62, 113, -115),
-        (-62, 113, -117), (-150, -130, 72), (200, 10, 2), (-88, 63, 180), (60, 140, -171),
-    ];
-
-    public static readonly (float X, float Z, float Yaw)[] Mode3EndAt =
-    [
-        (-62, -147, 180), (-111, -134, -112), (-128, 10, 90), (-70, 75, 90), (70, 75, -90),
-        (-70, 75, 90), (205, 40, -163), (90, 230, 180), (-32, -60, -90), (42, 35, 90),
-        (-115, 258, -90), (-115, 6, 90), (90, 230, 180), (-68, 75, -90), (10, 75, -90),
-        (-50, 23, 180), (147, -33, 72), (210, 290, 2), (-70, 75, 90), (19, -117, -171),
-    ];
-
-    public static readonly (float X, float Z, float Yaw)[] HurdleSpawnAt =
-        [(-155, 60, -80), (90, 275, -95), (220, 20, 0), (140, 200, -101), (225, -290, 0), (0, 295, 180)];
-
-    /// <summary>Gift carts: mode 0 by level, mode 1 at 10 + level, mode 2 at 20 + level.</summary>
-    public static readonly Vector2[] CartAt =
-    [
-        P(-200, -18), P(-220, 118), P(-220, -135), P(-205, 60), P(193, -150), P(-86.5f, 275f), P(95, 250), P(90, -52), P(60, -238), P(65, 205),
-        P(60, 222), P(120, -120), P(90, -70), P(-10, -200), P(-205, -140), P(40, -90), P(260, -190), P(-60, -95), P(50, -235), P(60, -255),
-        P(-80, -60), P(95, -75), P(-236, 70), P(96, 40), P(-96, 40), P(96, 40), P(250, 200), P(40, 215), P(150, -95), P(96, 110),
-        P(40, 245), P(96, 110), P(40, 215), P(-96, 110), P(-96, 40), P(-96, 40), P(0, -125), P(208, 110), P(96, 40), P(45, 60),
-    ];
+    /// <summary>The root a description builds into.</summary>
+    public SceneObject RootOf(LevelId id) => id.Hurdle ? HurdleLevels[id.Level] : id.Mode switch
+    {
+        0 => Mode1Levels[id.Level],
+        1 => Mode2Levels[id.Level],
+        _ => Mode3Levels[id.Level],
+    };
 
     public void Build(Transform markers)
     {
@@ -76,33 +36,32 @@ public sealed class LevelRoots(WorldKit kit)
             Mode1Levels[i] = Root(root, "Mode0Level" + (i + 1), "Mission", "EndProps");
             Mode2Levels[i] = Root(root, "Mode1Level" + (i + 1), "Mission", "EndProps");
             Intros[i] = Intro(Mode2Levels[i], i);
-            var (x, z, yaw) = Mode1SpawnAt[i];
-            Mode1Spawns[i] = kit.Point(root, "mode1SpawnPoint" + i, x, z, yaw);
-            (x, z, yaw) = Mode2SpawnAt[i];
-            Mode2Spawns[i] = kit.Point(root, "spawnPointsMode2_" + i, x, z, yaw);
-            Mode1Markers[i] = Marker(markers, "mode1Particle" + i, Mode1MarkerAt[i], "missionstart1", i);
-            Mode2Markers[i] = Marker(markers, "mode2Particle" + i, Mode2MarkerAt[i], "missionstart2", i);
+            var (d0, d1) = (LevelRegistry.For(0, i), LevelRegistry.For(1, i));
+            Mode1Spawns[i] = Point(root, "mode1SpawnPoint" + i, d0.Spawn);
+            Mode2Spawns[i] = Point(root, "spawnPointsMode2_" + i, d1.Spawn);
+            Mode1Markers[i] = Marker(markers, "mode1Particle" + i, d0.Marker ?? d0.Spawn.At, "missionstart1", i);
+            Mode2Markers[i] = Marker(markers, "mode2Particle" + i, d1.Marker ?? d1.Spawn.At, "missionstart2", i);
         }
         for (var i = 0; i < 20; i++)
         {
             Mode3Levels[i] = Root(root, "Mode2Level" + (i + 1), "Mission", "EndProps");
-            var (x, z, yaw) = Mode3SpawnAt[i];
-            Mode3Spawns[i] = kit.Point(root, "mode3SpawnPoint" + i, x, z, yaw);
-            (x, z, yaw) = Mode3EndAt[i];
-            Mode3Ends[i] = kit.Point(root, "ModeEndingPoint" + i, x, z, yaw);
+            var d = LevelRegistry.For(2, i);
+            Mode3Spawns[i] = Point(root, "mode3SpawnPoint" + i, d.Spawn);
+            Mode3Ends[i] = Point(root, "ModeEndingPoint" + i, d.End ?? d.Spawn);
         }
         for (var h = 0; h < 6; h++)
         {
             HurdleLevels[h] = Root(root, "HurdleLevel" + (h + 1), "Course");
-            var (x, z, yaw) = HurdleSpawnAt[h];
-            HurdleSpawns[h] = kit.Point(root, "mode1SpawnPointHurdleLevels" + h, x, z, yaw);
+            HurdleSpawns[h] = Point(root, "mode1SpawnPointHurdleLevels" + h, LevelRegistry.Hurdle(h).Spawn);
         }
         for (var k = 0; k < 40; k++)
         {
-            var level = k < 10 ? Mode1Levels[k] : k < 20 ? Mode2Levels[k - 10] : Mode3Levels[k - 20];
-            GiftCarts[k] = Cart(level.Transform, "FreeGiftCart" + k, CartAt[k]);
+            var d = k < 10 ? LevelRegistry.For(0, k) : k < 20 ? LevelRegistry.For(1, k - 10) : LevelRegistry.For(2, k - 20);
+            GiftCarts[k] = Cart(RootOf(d.Id).Transform, "FreeGiftCart" + k, d.GiftCart ?? d.Spawn.At);
         }
     }
+
+    Transform Point(Transform parent, string name, Place p) => kit.Point(parent, name, p.X, p.Z, p.Yaw);
 
     SceneObject Root(Transform parent, string name, params string[] children)
     {
@@ -123,8 +82,9 @@ public sealed class LevelRoots(WorldKit kit)
         var intro = new SceneObject(kit.World, "StartCutScene", level.Transform);
         var cam = new SceneObject(kit.World, "IntroCamera", intro.Transform);
         CameraKit.CutScene(cam.AddComponent<Camera>());
-        var site = LevelCameras.Mode1EndSites[i];
-        var from = new Vector3(Mode2SpawnAt[i].X, 0f, Mode2SpawnAt[i].Z);
+        var d = LevelRegistry.For(1, i);
+        var site = LevelCameras.Mode1EndSite(i);
+        var from = new Vector3(d.Spawn.X, 0f, d.Spawn.Z);
         var clip = new AnimationClip("Intro" + (i + 11), length);
         clip.AddPosition("IntroCamera", (0f, site + new Vector3(0f, 18f, -20f)), (length, from + new Vector3(0f, 6f, -10f)));
         clip.AddEulerRotation("IntroCamera", (0f, new Vector3(35f, 0f, 0f)), (length, new Vector3(20f, 0f, 0f)));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Engine;
+using Hoofbeat.Game.Actors;
 using Hoofbeat.Game.Content.Art;
 using Hoofbeat.Platform;
 
@@ -37,6 +38,8 @@ public sealed class HorseRig(WorldKit kit)
     public Texture ManeNormal = null!, ManeLegend = null!;
     public SceneObject Dust = null!;
     public AnimatorController AnimalController = null!;
+    /// <summary>The AI horses' and foals' controller: it shows what their components set.</summary>
+    public AnimatorController ActorController = null!;
 
     WorldMaterials M => kit.Mat;
 
@@ -44,6 +47,7 @@ public sealed class HorseRig(WorldKit kit)
     {
         var world = kit.World;
         AnimalController = AnimalAnimation.CreateController("Horse");
+        ActorController = ActorAnimation.Horse();
         BuildArt();
 
         Horse = new SceneObject(world, "Horse") { Tag = "Animal" };
@@ -141,15 +145,15 @@ public sealed class HorseRig(WorldKit kit)
     void Sensors()
     {
         var world = kit.World;
-        var bite = new SceneObject(world, "BiteSensor", Horse.Transform) { Tag = "Animall" };
+        var bite = new SceneObject(world, "BiteSensor", Horse.Transform) { Tag = "Animall", Layer = WorldLayers.Player };
         bite.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         Trigger(bite.AddComponent<SphereCollider>(), 2.5f);
 
-        var pick = new SceneObject(world, "PickSensor", Horse.Transform) { Tag = "Pick" };
+        var pick = new SceneObject(world, "PickSensor", Horse.Transform) { Tag = "Pick", Layer = WorldLayers.Player };
         pick.Transform.LocalPosition = new Vector3(0f, 1.2f, 0.9f);
         Trigger(pick.AddComponent<SphereCollider>(), 1.2f);
 
-        AttackCollider = new SceneObject(world, "attackCollider", Horse.Transform) { Tag = "HorseAttack" };
+        AttackCollider = new SceneObject(world, "attackCollider", Horse.Transform) { Tag = "HorseAttack", Layer = WorldLayers.Player };
         AttackCollider.Transform.LocalPosition = new Vector3(0f, 1f, 1.8f);
         var attack = AttackCollider.AddComponent<BoxCollider>();
         attack.Size = new Vector3(1.2f, 1.4f, 1.2f);
@@ -229,7 +233,7 @@ public sealed class HorseRig(WorldKit kit)
     {
         var foal = new SceneObject(kit.World, name, parent);
         foal.Transform.LocalPosition = at;
-        foal.AddComponent<Animator>().Controller = AnimalController;
+        Animate(foal, ActorController);
         QuadrupedRig.Build(foal.Transform, QuadrupedShape.Foal, coat, Mane);
         return foal;
     }
@@ -239,10 +243,19 @@ public sealed class HorseRig(WorldKit kit)
     {
         var obj = new SceneObject(kit.World, name, parent);
         obj.Transform.LocalPosition = localAt;
-        obj.AddComponent<Animator>().Controller = AnimalController;
+        Animate(obj, ActorController);
         var rig = QuadrupedRig.Build(obj.Transform, QuadrupedShape.Horse, coat, Mane);
         if (rider) { rig.Saddle!.SetActive(true); rig.AddRider(); }
         return (obj, rig);
+    }
+
+    /// <summary>An actor's animator with the controller of its kind and the gait measure that feeds it.</summary>
+    public static Animator Animate(SceneObject actor, AnimatorController controller)
+    {
+        var animator = actor.AddComponent<Animator>();
+        animator.Controller = controller;
+        actor.AddComponent<ActorGait>().animator = animator;
+        return animator;
     }
 
     void Family()

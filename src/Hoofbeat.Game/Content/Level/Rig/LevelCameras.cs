@@ -47,23 +47,6 @@ public sealed class LevelCameras(WorldKit kit)
     public readonly SceneObject[] Ending = new SceneObject[14];
     public readonly AnimationClip[] Mode2Clips = new AnimationClip[10];
 
-    /// <summary>End sites of the mode-0 endings by camera index, with where each camera stands.</summary>
-    static readonly (int Index, Vector3 At, Vector3 Look)[] Sites =
-    [
-        (1, new(238f, 3.2f, -224f), new(245f, 1f, -239f)),      // mode 0 L4, the stable yard looking back at the door
-        (2, new(-31f, 2.4f, 214f), new(-42.5f, 0.8f, 223.5f)),  // mode 0 L5, the crop edge from the grass
-        (3, new(-244f, 2.5f, -104f), new(-250f, 0.8f, -112f)),  // mode 0 L0, grazing meadow
-        (5, new(160f, 4f, -70f), new(150f, 0.8f, -80f)),        // mode 1 L1, the herd pen
-        (6, new(-133f, 4.5f, 255f), new(-150f, 1f, 246f)),      // mode 0 L1, the lookout
-        (7, new(-80f, 3f, -70f), new(-110f, 0f, -82f)),         // mode 0 L2, back over the lake
-        (8, new(72f, 2.5f, 150f), new(65f, 1f, 160f)),          // mode 0 L6, outside the shed
-        (9, new(250f, 3f, -52f), new(258f, 1f, -60f)),          // mode 0 L7, the dock
-        (10, new(-100f, 4f, 248f), new(-115f, 0.8f, 258f)),     // mode 2 L10, the pasture
-        (11, new(-60f, 8f, 60f), new(-78f, 0.8f, 75f)),         // mode 2 L13, the chute finish
-        (12, new(10f, 4f, 85f), new(0f, 0.8f, 75f)),            // mode 2 L14, the farm-gate arch
-        (13, new(200f, 38f, 270f), new(210f, 34f, 280f)),       // mode 2 L17, the summit
-    ];
-
     public void Build(HorseRig horse)
     {
         var world = kit.World;
@@ -91,8 +74,9 @@ public sealed class LevelCameras(WorldKit kit)
         Ending[0] = horse.EndingCamera;
         Ending[4] = RidingCam;
         var sites = new SceneObject(world, "EndingCameras");
-        foreach (var (index, at, look) in Sites)
+        foreach (var d in LevelRegistry.All)
         {
+            if (d.EndingCamera is not (var index, var at, var look)) continue;
             var cam = new SceneObject(world, "EndingCutSceneCamera" + index, sites.Transform);
             cam.Transform.Position = at;
             cam.Transform.LookAt(look);
@@ -134,7 +118,7 @@ public sealed class LevelCameras(WorldKit kit)
         Mode2Camera.SetActive(false);
         for (var i = 0; i < 10; i++)
         {
-            var site = Mode1EndSites[i];
+            var site = Mode1EndSite(i);
             var clip = new AnimationClip("Mode2End" + (i + 1), 6f);
             clip.AddActive("EndCamera", (0f, true), (5.95f, false));
             clip.AddPosition("EndCamera", (0f, site + new Vector3(8f, 3f, -6f)), (3f, site + new Vector3(-2f, 4f, -9f)), (6f, site + new Vector3(-9f, 3f, 2f)));
@@ -144,12 +128,9 @@ public sealed class LevelCameras(WorldKit kit)
         }
     }
 
-    /// <summary>Where each mode-1 level ends (its final drop spot or finish).</summary>
-    public static readonly Vector3[] Mode1EndSites =
-    [
-        new(104f, 0f, 156f), new(150f, 0f, -80f), new(-15f, 0f, -85f), new(100f, 0f, -260f), new(-40f, 0f, -40f),
-        new(-57f, 0f, -135f), new(245f, 0f, -243f), new(-225f, 0f, -125f), new(-146f, 0f, -230f), new(-120f, 0f, -140f),
-    ];
+    /// <summary>Where a mode-1 level ends (its final drop spot or finish).</summary>
+    public static Vector3 Mode1EndSite(int level) =>
+        LevelRegistry.For(1, level) is { End: { } e } ? new Vector3(e.X, 0f, e.Z) : Vector3.Zero;
 
     void BuildMinimap(Engine.World world, HorseRig horse)
     {

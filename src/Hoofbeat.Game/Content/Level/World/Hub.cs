@@ -23,8 +23,7 @@ public sealed class Hub(WorldKit kit)
     public static readonly Vector2[] KeepFree =
     [
         P(0, 75), P(-60, 60), P(-60, 42), P(-60, 25),
-        P(-60, 25), P(-130, 100), P(-110, 20), P(-130, 50), P(110, 20), P(-30, 135), P(30, 135), P(20, 15), P(130, 40), P(80, 135),
-        P(-40, 110), P(60, 40), P(-70, 40), P(40, 25), P(-40, 30), P(0, 30), P(100, 75), P(-100, 75), P(0, 120), P(70, 110),
+        .. LevelRegistry.All.Where(d => d.Marker != null).Select(d => d.Marker!.Value),
     ];
 
     public void Build()

@@ -3,17 +3,6 @@ using Hoofbeat.Game.Content.Art;
 
 namespace Hoofbeat.Game.Content.Level;
 
-/// <summary>Scene layers the level content uses.</summary>
-public static class WorldLayers
-{
-    /// <summary>Terrain, roads and tracks: what the minimap draws.</summary>
-    public const int Ground = 8;
-    /// <summary>Seen only by the minimap camera (the player's icon, destination marks).</summary>
-    public const int MinimapOnly = 9;
-    public const int AllButMinimap = ~(1 << MinimapOnly);
-    public const int MinimapView = (1 << Ground) | (1 << MinimapOnly);
-}
-
 /// <summary>
 /// The materials of one build of the level scene, shared by every prop that uses them (so repeats draw instanced).
 /// The first five can snow over: <see cref="Environment"/> lists them with their summer and snow textures.

@@ -6,36 +6,45 @@ namespace Hoofbeat.Game.Content.Level;
 public sealed record RoadPlan(string Name, Vector2[] Points, float Width);
 
 /// <summary>
-/// Where the open world's roads, trails and clear ground lie. Trees and rocks keep off all of them, so every
-/// route a level rides stays open.
+/// Where the open world's roads, trails and clear ground lie. Trees and rocks keep off all of them and off every
+/// route a level describes, so those stay open.
 /// </summary>
 public static class WorldPlan
 {
     static Vector2 P(float x, float z) => new(x, z);
 
-    /// <summary>Roads and trails on the terrain tiles (the hub's own roads are part of its models).</summary>
-    public static readonly RoadPlan[] Roads =
+    /// <summary>The world's own lanes that no level rides yet (the levels' roads come with their descriptions).</summary>
+    static readonly RoadPlan[] worldRoads =
     [
-        // Lake north-shore path and round the west side to the grazing meadow (the first ride).
-        new("LakeShorePath", [P(-5, -30), P(-150, -30), P(-195, -45), P(-215, -80), P(-250, -110)], 6f),
-        // Farm road: from the lake meadow north, then east to the warehouse dock.
-        new("FarmRoad", [P(-30, -148), P(-30, -60), P(262, -60)], 8f),
         new("FarmLane", [P(60, -60), P(60, -112)], 5f),
-        // Village of the west: its street, the well and the alleys north to the jungle edge.
-        new("VillageStreet", [P(-152, 100), P(-225, 85), P(-230, 140), P(-230, 160)], 7f),
-        new("VillageAlley", [P(-220, 5), P(-222, 60), P(-225, 85)], 5f),
-        new("JungleTrail", [P(-230, 160), P(-222, 200), P(-210, 235), P(-170, 245), P(-130, 250)], 5f),
-        // North fields: from the pasture to the crops, and the shed lane.
-        new("CropLane", [P(-120, 290), P(-80, 262), P(-45, 230)], 5f),
-        new("ShedLane", [P(120, 295), P(100, 240), P(65, 160)], 5f),
         new("HutLane", [P(65, 160), P(100, 153), P(140, 215)], 5f),
         // Ridge trail up to the summit and the lodge at its foot.
         new("RidgeTrail", [P(207, 45), P(220, 60), P(220, 230), P(210, 280)], 6f),
-        // The race strip of the south meadow, on to the stable finish.
-        new("RaceStrip", [P(-100, -295), P(-100, -250), P(250, -250)], 12f),
-        // Foal field to the stable door.
-        new("StableLane", [P(200, -200), P(200, -90), P(245, -120), P(245, -238)], 5f),
     ];
+
+    /// <summary>Roads and trails drawn on the terrain tiles (the hub's own roads are part of its models): every
+    /// level's roads, then the world's own lanes.</summary>
+    public static readonly RoadPlan[] Roads =
+    [
+        .. LevelRegistry.All.SelectMany(d => d.Roads).Select(r => new RoadPlan(r.Name, r.Points, r.Width)),
+        .. worldRoads,
+    ];
+
+    /// <summary>Corridors kept clear but not drawn: every route a level describes (the horse's and its actors').</summary>
+    public static readonly RoadPlan[] Routes =
+        [.. LevelRegistry.All.SelectMany(d => d.AllRoutes()).Select(r => new RoadPlan(r.Name, Closed(r), r.Width))];
+
+    /// <summary>Clear ground round every described zone, gift cart, standing actor and prop, so nothing grows in a
+    /// goal, on an offer or through a horse. (Actors and props placed by their clips sit at the origin and are left out.)</summary>
+    public static readonly (Vector2 Center, float Radius)[] LevelClearings =
+    [
+        .. LevelRegistry.All.SelectMany(d => d.Zones).Select(z => (z.At, z.Box is { } b ? MathF.Max(b.X, b.Z) * 0.5f : z.Radius)),
+        .. LevelRegistry.All.Where(d => d.GiftCart != null).Select(d => (d.GiftCart!.Value, 4f)),
+        .. LevelRegistry.All.SelectMany(d => d.Actors).Where(a => a.At != Vector2.Zero).Select(a => (a.At, 2f)),
+        .. LevelRegistry.All.SelectMany(d => d.Props).Where(p => p.At != Vector2.Zero).Select(p => (p.At, MathF.Max(1f, MathF.Max(p.Size.X, p.Size.Z) * 0.5f))),
+    ];
+
+    static Vector2[] Closed(RouteDesc r) => r.Loop && r.Points.Length > 2 ? [.. r.Points, r.Points[0]] : r.Points;
 
     /// <summary>Round clear spots (buildings, yards, zones) where nothing grows.</summary>
     public static readonly (Vector2 Center, float Radius)[] Clearings =
@@ -56,13 +65,21 @@ public static class WorldPlan
         var p = P(x, z);
         foreach (var (c, r) in Clearings)
             if (Vector2.DistanceSquared(p, c) < r * r) return true;
-        foreach (var road in Roads)
-            for (var i = 0; i + 1 < road.Points.Length; i++)
-                if (DistanceToSegment(p, road.Points[i], road.Points[i + 1]) < road.Width * 0.5f + margin) return true;
+        if (OnAny(Roads, p, margin) || OnAny(Routes, p, margin)) return true;
+        foreach (var (c, r) in LevelClearings)
+            if (Vector2.DistanceSquared(p, c) < (r + margin) * (r + margin)) return true;
         var lake = WorldHeight.LakeCenter;
         var dx = (x - lake.X) / (WorldHeight.LakeRadiusX + 10f);
         var dz = (z - lake.Y) / (WorldHeight.LakeRadiusZ + 10f);
         return dx * dx + dz * dz < 1f;
+    }
+
+    static bool OnAny(RoadPlan[] roads, Vector2 p, float margin)
+    {
+        foreach (var road in roads)
+            for (var i = 0; i + 1 < road.Points.Length; i++)
+                if (DistanceToSegment(p, road.Points[i], road.Points[i + 1]) < road.Width * 0.5f + margin) return true;
+        return false;
     }
 
     public static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)

@@ -1,0 +1,79 @@
+namespace Hoofbeat.Game.Content.Level;
+
+// "RIDE A HORSE AND TAKE HIM FOR GRAZING.": the lake path west, round the lake to the meadow.
+public static partial class Mode0Content
+{
+    static class L0
+    {
+        // The first ride's stops along the lake path (off until the tutorial switches them on). The run stop is told
+        // on screen beside the run button; the jump arrow marks the log in the road.
+        public static readonly ZoneDesc Walk = Goal("TutorialWalk", "tutorial", -25, -30, 3) with { Active = false, Enable = ["WalkHint"] };
+        public static readonly ZoneDesc Run = Goal("TutorialRun", "tutorial", -55, -30, 3) with
+            { Active = false, Enable = ["RunButton", "RunTut"], Disable = ["WalkHint"] };
+        public static readonly ZoneDesc Jump = Goal("TutorialJump", "tutorial", -90, -30, 3) with
+            { Active = false, Enable = ["JumpButton", "JumpTut", "JumpHintArrow"], Disable = ["RunTut"] };
+        public static readonly ZoneDesc Onboard = Goal("OnboardJump", "onboardJump", -115, -30, 3) with { Active = false, Enable = ["JumpTut"] };
+        // The grass patch on the way holds the horse until it eats; the meadow's patch is where it ends.
+        public static readonly ZoneDesc Grass = Goal("Eat", "Eat", -160, -28, 2) with { Index = 0, OnRoute = false };
+        public static readonly ZoneDesc Meadow = Goal("Eat", "Eat", -235, -95, 2) with { Index = 0 };
+        public static readonly ZoneDesc End = Goal("MissionEnd", "missionend", -250, -110, 5) with
+            { Enable = ["GrassTuft"], Disable = ["RouteArrow0", "RouteArrow1", "RouteArrow2"] };
+
+        // Ride the lake path, jump the log at a gallop, round the lake, graze at the meadow's patch, then at the end.
+        public static readonly WalkStep[] AfterJump =
+        [
+            WalkStep.RideTo(-116.5f, -30, 0.8f, run: true), WalkStep.Press("JumpButton"), R(-150, -30), R(-195, -45), R(-215, -80),
+            WalkStep.RideTo(Meadow, 5f), WalkStep.Press("EatBtn"), WalkStep.WaitUntilActive("MobileJoystick", 10f),
+            WalkStep.RideTo(End), WalkStep.Wait(1f), WalkStep.Press("EatBtn1"),
+        ];
+    }
+
+    /// <summary>Level 0 as a new player first rides it: forward only from the tutorial spawn to the marker, the stops
+    /// for the stick, the run button and the jump, the jump over the log, then the rest of the level's road.</summary>
+    public static readonly LevelWalkthrough FirstRide = new(0, 0,
+    [
+        WalkStep.RideTo(L0.Walk, 5f), WalkStep.RideTo(L0.Run, 5f), WalkStep.Press("RunButton"), WalkStep.RideTo(L0.Jump, 5f),
+        R(-108, -30), WalkStep.Press("JumpBtnTutorial"), .. L0.AfterJump,
+    ]) { FirstRide = true };
+
+    public static LevelDescription Level0() => new(LevelId.Of(0, 0))
+    {
+        Marker = P(-60, 25),
+        Spawn = new(-10, -30, -93),
+        GiftCart = P(-200, -18),
+        Time = 150,
+        MapTarget = L0.End.At,
+        EndingCamera = new EndingShot(3, new(-244f, 2.5f, -104f), new(-250f, 0.8f, -112f)),
+        Tiles = ["Terrain2"],
+        Roads = [new("LakeShorePath", [P(-5, -30), P(-150, -30), P(-195, -45), P(-215, -80), P(-250, -110)], 6f)],
+        Props =
+        [
+            new("JumpHintArrow", PropKinds.Arrow, -110, -30, -90) { Lift = 2.5f, Active = false },
+            new("Log", PropKinds.Log, -120, -30, 90) { Solid = true, Jumpable = true },
+            new("GrassPatch", PropKinds.GrassPatch, L0.Grass.X, L0.Grass.Z),
+            new("GrassPatch", PropKinds.GrassPatch, L0.Meadow.X, L0.Meadow.Z),
+            new("GrassTuft", PropKinds.GrassTuft, -252, -108) { Parent = Under.EndProps, Active = false },
+            new("RouteArrow0", PropKinds.Arrow, -150, -30) { Lift = 3f },
+            new("RouteArrow1", PropKinds.Arrow, -195, -45) { Lift = 3f },
+            new("RouteArrow2", PropKinds.Arrow, -215, -80) { Lift = 3f },
+        ],
+        Actors =
+        [
+            new("L1AIHorse", ActorKinds.Horse, -8, -26, -93)
+            {
+                Coat = 1, Tag = "Untagged",
+                Components = [new("HorseAl", ("player", new Named("FollowPoint")), ("wolf", new Named("FollowPoint")), ("tempSpeed", 4f))],
+            },
+        ],
+        Zones = [L0.Walk, L0.Run, L0.Jump, L0.Onboard, L0.Grass, L0.Meadow, L0.End],
+        Coins = Line(P(-40, -30), P(-140, -30), 6),
+        Points = [new("L1completeSpawnPoint", -250, -113, -110) { Parent = Under.EndProps }],
+        Uses =
+        [
+            ("L1AIHorse", ["L1AIHorse"]), ("L1completeSpawnPoint", ["L1completeSpawnPoint"]),
+            ("tutorialEnableGO", [L0.Walk.Name, L0.Run.Name, L0.Jump.Name, L0.Onboard.Name]),
+        ],
+        // The briefing accepts itself.
+        Walk = [R(-40, -30), R(-108, -30), .. L0.AfterJump],
+    };
+}

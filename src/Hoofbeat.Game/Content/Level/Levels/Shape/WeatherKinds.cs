@@ -1,0 +1,47 @@
+using System.Numerics;
+using Hoofbeat.Engine;
+
+namespace Hoofbeat.Game.Content.Level;
+
+/// <summary>Who builds each weather kind. Clear needs nothing; a kind without a builder yet is reported by the
+/// content check (<see cref="For"/> returns null) and builds nothing.</summary>
+public static class WeatherKinds
+{
+    public static IWeatherKind? For(WeatherKind kind) => kind switch
+    {
+        WeatherKind.Clear => Clear,
+        WeatherKind.Storm => Storm,
+        _ => Extra.TryGetValue(kind, out var k) ? k : null,
+    };
+
+    /// <summary>Builders added for the other modes' kinds (rain, snow, fog, blizzard) register here.</summary>
+    public static readonly Dictionary<WeatherKind, IWeatherKind> Extra = new();
+
+    static readonly IWeatherKind Clear = new ClearKind();
+    static readonly IWeatherKind Storm = new StormKind();
+
+    sealed class ClearKind : IWeatherKind
+    {
+        public void Build(LevelBuild b, WeatherDesc w) { }
+    }
+
+    /// <summary>A grey sky on the root (so the ending still plays in the storm) and lightning: a second sun brighter
+    /// than the real one that the level's "Thunder" sound object flashes with each clap.</summary>
+    sealed class StormKind : IWeatherKind
+    {
+        public void Build(LevelBuild b, WeatherDesc w)
+        {
+            var flash = new SceneObject(b.Kit.World, "ThunderLight", b.Mission);
+            flash.Transform.EulerAngles = new Vector3(62f, 200f, 0f);
+            var light = flash.AddComponent<Light>();
+            light.Color = Color.FromHex("#C9D6FF");
+            light.Intensity = 1.6f * w.Strength;
+            flash.SetActive(false);
+            var storm = b.Root.AddComponent<StormWeather>();
+            storm.Sun = b.Scene.Env.DirLight;
+            storm.Sky = new Material("StormSky", Color.FromHex("#6E7986"));
+            if (b.TryGet("Thunder", out var thunder))
+                SceneComponents.Add(thunder, "ThunderPlay", ("thunderLight", flash), ("thunderSound", thunder.GetComponent<AudioSource>()));
+        }
+    }
+}
