@@ -49,6 +49,8 @@ public abstract class RewardCalendar : Behaviour
 
     protected override void OnEnabled()
     {
+        // A count outside the calendar's days would leave no day to claim.
+        Progress.StoredValues.Repair(DaysKey);
         if (!Prefs.HasKey(DaysKey)) Prefs.SetInt(DaysKey, 0);
         if (!Prefs.HasKey(FirstTimeKey)) Prefs.SetInt(FirstTimeKey, 0);
         mainmenu = MainMenu.instance ?? mainmenu;
