@@ -21,6 +21,8 @@ public static class HorseOwnership
         if (IsOwned(horse)) return true;
         if (balance < price) return false;
         balance -= price;
+        // Coins out and horse in are one commit: a game killed in between keeps neither.
+        using var commit = Prefs.Batch();
         Prefs.SetInt(ProgressKeys.Coins, balance);
         Grant(horse);
         return true;
@@ -31,6 +33,7 @@ public static class HorseOwnership
     public static bool CountVideo(int horse, int target)
     {
         var key = ProgressKeys.HorseAds(horse);
+        using var commit = Prefs.Batch();
         var count = Prefs.GetInt(key) + 1;
         Prefs.SetInt(key, count);
         if (count != target) return false;

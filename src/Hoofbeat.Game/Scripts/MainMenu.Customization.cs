@@ -189,8 +189,12 @@ public partial class MainMenu
         }
         // An item already owned is never paid for twice, whatever the buttons still show.
         Totalcoins = owned ? balance : balance - AccessoryPrice;
-        Prefs.SetInt("Coins", Totalcoins);
-        Prefs.SetInt(key, 1);
+        // Coins out and item in are one commit: a game killed in between keeps neither.
+        using (Prefs.Batch())
+        {
+            Prefs.SetInt("Coins", Totalcoins);
+            Prefs.SetInt(key, 1);
+        }
         UpdateCoins();
         SelectHorseBtn.SetActive(true);
         customBuyBtns.SetActive(false);

@@ -85,7 +85,12 @@ public partial class MainMenu : Behaviour
     public int horse_counter;
     public string musicvol = "";
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        instance = this;
+        // Before any menu component reads the store, so a damaged value is repaired (and logged) once, not met everywhere.
+        Progress.StoredValues.RepairAll();
+    }
 
     protected override void Start()
     {
@@ -134,8 +139,9 @@ public partial class MainMenu : Behaviour
 
             Analytics.instance?.Custom_Analytics_Events("MainMenu");
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            Log.Warning($"MainMenu start-up stopped: {e.Message}");
         }
     }
 
@@ -193,8 +199,9 @@ public partial class MainMenu : Behaviour
                 Prefs.SetInt("SelectedLevel3", 19);
             }
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            Log.Warning($"MainMenu restore stopped: {e.Message}");
         }
         gameplay.playHurdleLevel = false;
     }

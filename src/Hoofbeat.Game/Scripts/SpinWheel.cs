@@ -165,6 +165,7 @@ public partial class SpinWheel : Behaviour
     // Grants go straight to the stored progress, so an open menu's older coin mirror never overwrites them.
     void Grant(SpinPrize prize)
     {
+        using var commit = Prefs.Batch();
         if (prize.OwnedKey != null) Prefs.SetInt(prize.OwnedKey, 1);
         // The menu may be going with the scene; the stored grant is what counts.
         var menu = mainmenu is { IsDestroyed: false } m ? m : null;

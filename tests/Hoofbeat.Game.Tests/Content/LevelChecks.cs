@@ -54,6 +54,8 @@ public sealed class LevelChecks(LevelScene scene)
     static void Names(LevelDescription d, LevelBuild b, Action<string, string> fail)
     {
         var routes = d.Routes.Select(r => r.Name).ToHashSet();
+        foreach (var g in d.Routes.GroupBy(r => r.Name).Where(g => g.Count() > 1 || g.Key == "Horse"))
+            fail("names", $"route name '{g.Key}' is used {(g.Key == "Horse" ? "for the horse's own route" : "twice")}");
         foreach (var a in d.Actors)
             if (a.Route != null && !routes.Contains(a.Route)) fail("names", $"actor '{a.Name}' rides route '{a.Route}', which is not described");
         foreach (var p in d.Props)
@@ -138,17 +140,21 @@ public sealed class LevelChecks(LevelScene scene)
             }
     }
 
-    /// <summary>Each zone the horse must pass lies on its route.</summary>
+    /// <summary>Each zone a route must pass (the horse's unless the zone names another) lies on that route.</summary>
     static void ZonesOnRoute(LevelDescription d, Action<string, string> fail)
     {
-        if (d.Walk.Length == 0) return;
-        var route = d.HorseRoute.Points;
+        var routes = d.AllRoutes().GroupBy(r => r.Name).ToDictionary(g => g.Key, g => Path(g.First()));
         foreach (var z in d.Zones)
         {
             if (!z.OnRoute || z.Parent.Name is not ("@Mission" or "@Root" or "@EndProps") && !IsPlacedProp(d, z.Parent.Name)) continue;
+            if (!routes.TryGetValue(z.PassedBy, out var route))
+            {
+                if (z.PassedBy != "Horse") fail("zone on route", $"zone '{z.Name}' is passed by route '{z.PassedBy}', which is not described");
+                continue;
+            }
             var reach = z.Box is { } box ? MathF.Min(box.X, box.Z) * 0.5f : z.Radius;
             var dist = Distance(z.At, route);
-            if (dist > reach) fail("zone on route", $"zone '{z.Name}' at {At(z.At)} is {dist:F1} m from the horse's route (reach {reach:F1} m)");
+            if (dist > reach) fail("zone on route", $"zone '{z.Name}' at {At(z.At)} is {dist:F1} m from route '{z.PassedBy}' (reach {reach:F1} m)");
         }
     }
 

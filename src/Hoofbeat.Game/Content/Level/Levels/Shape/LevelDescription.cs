@@ -159,12 +159,14 @@ public sealed record ZoneDesc(string Name, string Tag, float X, float Z, float R
     public bool Active { get; init; } = true;
     public Under Parent { get; init; } = Under.Mission;
     public string Component { get; init; } = "playercollision";
-    /// <summary>True when the horse's route must pass through the zone (its goals); checked by the content test.</summary>
+    /// <summary>True when a route must pass through the zone (its goals); checked by the content test.</summary>
     public bool OnRoute { get; init; } = true;
-    /// <summary>A goal of the level (the end, a pick-up, a drop spot), not a stop on the way: the minimap points at the
-    /// first goal the route reaches. The end zone is one by default.</summary>
+    /// <summary>The route that passes through it: the horse's ("Horse") or an actor's route by name.</summary>
+    public string PassedBy { get; init; } = "Horse";
+    /// <summary>A goal of the level (the end, a pick-up, a drop spot, a cage), not a stop on the way: the minimap points
+    /// at the first goal the route reaches. Zones with those tags are goals unless set false; others only when set.</summary>
     public bool? Goal { get; init; }
-    public bool IsGoal => Goal ?? Tag == "missionend";
+    public bool IsGoal => Goal ?? Tag is "missionend" or "PickUpObject" or "DropObject" or "Cage";
 }
 
 /// <summary>A component an actor or prop carries, with its fields (a <see cref="Named"/> value is an object of the
