@@ -21,6 +21,7 @@ public sealed partial class LevelScene
     public Hub Hub { get; }
     public Environment Env { get; }
     public HorseRig Horse { get; }
+    public WorldEdgeFences Edge { get; private set; } = null!;
     public LevelCameras Cameras { get; }
     public LevelRoots Roots { get; }
     public LevelHud Hud { get; private set; } = null!;
@@ -66,6 +67,8 @@ public sealed partial class LevelScene
         Open.Build();
         Hub.Build();
         Horse.Build();
+        Edge = WorldEdge.Build(kit, Open);
+        Horse.Horse.AddComponent<GroundKeeper>().Edge = Edge;
         Cameras.Build(Horse);
         Env.BuildWeather(Cameras.Rig.Transform);
         Roots.Build(new SceneObject(world, "MissionMarkers").Transform);
