@@ -3,7 +3,7 @@ using Hoofbeat.Engine;
 
 namespace Hoofbeat.Game.Content.Level;
 
-// Modes 1, 2 and the hurdle levels: the placement points and actors the scripts reach, inside the level roots they
+// Modes 1 and 2: the placement points and actors the scripts reach, inside the level roots they
 // belong to, so every branch finds its references while those levels wait for their dressing.
 public sealed partial class LevelContent
 {
@@ -12,7 +12,7 @@ public sealed partial class LevelContent
     Transform level9HPos = null!, mainHPosLvl10 = null!;
     readonly SceneObject[] team = new SceneObject[3];
     readonly MeshRenderer[] relay = new MeshRenderer[4];
-    SceneObject hurdleGate = null!, hurdleRivals = null!, m3L15 = null!, m3L15b = null!, m3Cut = null!, m3L10Cut = null!;
+    SceneObject m3L15 = null!, m3L15b = null!, m3Cut = null!, m3L10Cut = null!;
 
     void StandIns()
     {
@@ -54,11 +54,6 @@ public sealed partial class LevelContent
         m3L10Cut = IntroCamera(M3(9), "M3L10Cutecene", new Vector3(60f, 8f, -110f), new Vector3(52f, 6f, -112f), new Vector3(60f, 0f, -120f), 7f);
         m3L10Cut.SetActive(false);
 
-        var h4 = LevelRoots.Mission(Roots.HurdleLevels[4]);
-        hurdleGate = kit.Block(h4, "StartGate", M.Rail, 225f, -285f, new Vector3(14f, 1.4f, 0.3f), solid: true);
-        hurdleRivals = kit.Empty(h4, "Rivals", Vector3.Zero);
-        for (var k = 0; k < 3; k++) StandingHorse(hurdleRivals.Transform, "HurdleRival" + k, 219f + k * 6f, -288f, 0f, Horse.Coats[k + 1], rider: true);
-        hurdleRivals.SetActive(false);
     }
 
     void WireStandIns(gameplay gp)
@@ -71,7 +66,6 @@ public sealed partial class LevelContent
         (gp.M3L11H0, gp.M3L11H1, gp.M3L11H2) = (team[0], team[1], team[2]);
         (gp.M3L12H0, gp.M3L12H1, gp.M3L12H2) = (team[0].GetComponent<Animator>(), team[1].GetComponent<Animator>(), team[2].GetComponent<Animator>());
         (gp.Mode3L6H0, gp.Mode3L6H1, gp.Mode3L6H2, gp.Mode3L6H3) = (relay[0], relay[1], relay[2], relay[3]);
-        (gp.Level5HurdleDisable, gp.Level5HurdleEnable) = (hurdleGate, hurdleRivals);
         (gp.M3L15startCutscene, gp.M3L15startCutscene1, gp.M3Cutecene, gp.M3L10Cutecene) = (m3L15, m3L15b, m3Cut, m3L10Cut);
     }
 }
