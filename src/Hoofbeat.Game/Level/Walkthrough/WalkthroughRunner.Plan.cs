@@ -244,7 +244,16 @@ public sealed partial class WalkthroughRunner
             if (stepSeconds > ControlTimeout) Fail($"'{o.Name}' could not be pressed within {ControlTimeout:0} s {Where()}");
             return false;
         }
-        if (ui.Press(o, out _)) return Use(o, ui.Release(o, out var releaseError), releaseError);
+        if (ui.Press(o, out _))
+        {
+            // A button its own press hides (a stop's jump button) has done its work; the finger still comes up.
+            if (!o.ActiveInHierarchy)
+            {
+                ui.Release(o, out _);
+                return true;
+            }
+            return Use(o, ui.Release(o, out var releaseError), releaseError);
+        }
         return Use(o, ui.Click(o, out var error), error);
     }
 

@@ -127,6 +127,8 @@ public sealed record RouteDesc(string Name, Vector2[] Points, float Width = 3f)
     public bool Loop { get; init; }
     /// <summary>Who rides it (an actor's or prop's name, "Horse" for the player).</summary>
     public string Rider { get; init; } = "";
+    /// <summary>Indices of the points a rider clears in the air (a hurdle lies under them).</summary>
+    public int[] JumpPoints { get; init; } = [];
 }
 
 /// <summary>Where a built object hangs: the level's mission group, its ending props, the root itself, or another
