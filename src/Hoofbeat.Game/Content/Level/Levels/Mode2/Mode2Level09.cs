@@ -14,7 +14,7 @@ public static partial class Mode2Content
         public const float StageS = 245.7f;
         public static readonly ZoneDesc Stage = OnOval("enablee", "enablee", StageS, 6f) with { Enable = ["M3L10Cutecene", "MissionEnd"] };
         public static readonly float FinishS = 30f + Oval.Lap;
-        public static readonly ZoneDesc End = Finish(Oval.At(FinishS).X, Oval.At(FinishS).Y, active: false);
+        public static readonly ZoneDesc End = Finish(Oval.At(FinishS).X, Oval.At(FinishS).Y, active: false) with { PassedBy = "HorseStage2" };
     }
 
     public static LevelDescription Level9() => new(LevelId.Of(2, 9))
@@ -22,7 +22,8 @@ public static partial class Mode2Content
         Spawn = new(-80, 75, 90),
         GiftCart = new(96, 110),
         End = new(42, 35, 90),
-        MapTarget = L9.Stage.At,
+        StageStarts = [P(-88, 63)],
+        MapTarget = L9.End.At,
         Tiles = ["roundtrack", "T2", "T3", "T4", "M3insidetrack"],
         RouteWidth = 6f,
         Props =
@@ -39,7 +40,7 @@ public static partial class Mode2Content
             WalkStep.RideTo(25.4f, 75, 0.8f, run: true), WalkStep.Press("JumpButton"),
             R(72, 75), R(86, 77), .. LapWalk(118f, L9.StageS, [(L9.StageS, [WalkStep.RideTo(L9.Stage, 3f)])]),
             // The stage change takes the horse away for its cut-scene.
-            WalkStep.WaitUntilActive("Horse", 15f),
+            WalkStep.WaitUntilActive("Horse", 15f), WalkStep.RideTo(-88, 63, 3f),
             .. LapWalk(ChampionLap.Start, L9.FinishS, [(L9.FinishS, [WalkStep.RideTo(L9.End, 4f)])]),
         ],
     };

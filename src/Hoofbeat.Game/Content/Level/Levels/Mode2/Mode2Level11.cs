@@ -14,8 +14,8 @@ public static partial class Mode2Content
             { Enable = ["M3Cutecene", "M3L11H0", "M3L11H1", "M3L11H2"] };
         public const float RunOutX = -120f;
         public static readonly float[] Fences = [115f, 90f, 65f, 40f];
-        public static readonly ZoneDesc Onboard = Goal("OnboardJump", "onboardJump", RunOutX, 130, 3);
-        public static readonly ZoneDesc End = Finish(RunOutX, 10);
+        public static readonly ZoneDesc Onboard = Goal("OnboardJump", "onboardJump", RunOutX, 130, 3) with { PassedBy = "HorseStage2" };
+        public static readonly ZoneDesc End = Finish(RunOutX, 10) with { PassedBy = "HorseStage2" };
     }
 
     public static LevelDescription Level11() => new(LevelId.Of(2, 11))
@@ -23,7 +23,8 @@ public static partial class Mode2Content
         Spawn = new(Oval.At(L11.Start).X, Oval.At(L11.Start).Y, 42),
         GiftCart = new(96, 110),
         End = new(-115, 6, 90),
-        MapTarget = L11.Stage.At,
+        StageStarts = [P(L11.RunOutX, 145)],
+        MapTarget = L11.End.At,
         Tiles = ["roundtrack", "T2", "T3", "T4", "M3insidetrack"],
         RouteWidth = 6f,
         Props =
@@ -57,7 +58,7 @@ public static partial class Mode2Content
         Walk =
         [
             .. LapWalk(L11.Start, L11.StageS, [(L11.StageS, [WalkStep.RideTo(L11.Stage, 3f)])]),
-            WalkStep.WaitUntilActive("Horse", 15f),
+            WalkStep.WaitUntilActive("Horse", 15f), WalkStep.RideTo(L11.RunOutX, 145, 3f),
             WalkStep.RideTo(L11.Onboard, 3f),
             .. L11.Fences.SelectMany(z => new[] { WalkStep.RideTo(L11.RunOutX, z + 2.4f, 0.8f, run: true), WalkStep.Press("JumpButton") }),
             WalkStep.RideTo(L11.End, 4f, run: true),
