@@ -61,6 +61,7 @@ public sealed class GameHost : IDisposable
 
         Store = OpenStore(DataFolder);
         Prefs.Use(Store);
+        Menu.PlayerSettings.ApplyEffectsVolume();
         try
         {
             World = new World(options.Seed);

@@ -65,4 +65,14 @@ public static class InputMapper
         var scaled = (MathF.Min(len, 1f) - InputBindings.PadDeadZone) / (1f - InputBindings.PadDeadZone);
         return stick / len * scaled;
     }
+
+    /// <summary>The device the on-screen key hints should name: the pad once its stick or a button is used, the
+    /// keyboard again once a key or the mouse is.</summary>
+    public static Game.Content.Ui.HintDevice DeviceInUse(Game.Content.Ui.HintDevice previousDevice, in InputSnapshot now, in InputFrame frame)
+    {
+        if (now.Keys != Keys.None || now.Tapped != Keys.None || frame.PointerPressed) return Game.Content.Ui.HintDevice.Keyboard;
+        if (now.PadConnected && (now.Pad != PadButtons.None || now.PadStick.Length() > InputBindings.PadDeadZone))
+            return Game.Content.Ui.HintDevice.Gamepad;
+        return previousDevice;
+    }
 }
