@@ -27,6 +27,12 @@ public sealed record GameHostOptions
     /// reports how it went. Without <see cref="DataDir"/> a demo keeps its progress in a fresh temporary folder,
     /// so a demo never spends or unlocks anything in the player's own.</summary>
     public (int Mode, int Level)? Demo { get; init; }
+    /// <summary>When another copy of the game holds the data folder: wait for it (scripts, whose writes must all
+    /// land) instead of playing on with progress kept in memory only.</summary>
+    public bool WaitForDataFolder { get; init; }
+    /// <summary>Asked while waiting for the data folder; true gives up (the host then throws
+    /// <see cref="OperationCanceledException"/>).</summary>
+    public Func<bool>? StopRequested { get; init; }
 }
 
 /// <summary>
@@ -38,6 +44,7 @@ public sealed class GameHost : IDisposable
     readonly FileLogSink? fileLog;
     readonly Action<LogLevel, string>? fileSink, consoleSink;
     readonly string? demoFolder;
+    readonly DataFolderLock? folderLock;
     bool shut;
 
     public GameHost(GameHostOptions? options = null)
@@ -46,20 +53,41 @@ public sealed class GameHost : IDisposable
         FrameTime = options.FrameTime;
         if (options.Demo != null && options.DataDir == null) demoFolder = Directory.CreateTempSubdirectory("hoofbeat-demo-").FullName;
         DataFolder = Path.GetFullPath(options.DataDir ?? demoFolder ?? DataPaths.DefaultDataFolder());
-        Directory.CreateDirectory(DataFolder);
+        PrivateFiles.CreateFolder(DataFolder);
 
         if (options.LogToConsole) Log.AddSink(consoleSink = Log.ConsoleSink);
+        string? inUseBy = null;
         try
         {
-            fileLog = new FileLogSink(Path.Combine(DataFolder, "hoofbeat.log"));
-            Log.AddSink(fileSink = fileLog.Write);
+            folderLock = DataFolderLock.TryAcquire(DataFolder, out var holder);
+            if (folderLock == null && options.WaitForDataFolder)
+            {
+                Log.Warning($"Data folder '{DataFolder}' is in use by {holder}; waiting for it to close.");
+                folderLock = DataFolderLock.Acquire(DataFolder, options.StopRequested ?? (() => false), _ => { })
+                             ?? throw new OperationCanceledException("stopped while waiting for the data folder");
+            }
+            if (folderLock == null) inUseBy = holder;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch
         {
-            Log.Warning($"No log file in '{DataFolder}': {e.Message}");
+            RemoveSinks();
+            throw;
+        }
+        // A second copy writes no log of its own into the folder: the first one's would be interleaved with it.
+        if (inUseBy == null)
+        {
+            try
+            {
+                fileLog = new FileLogSink(Path.Combine(DataFolder, "hoofbeat.log"));
+                Log.AddSink(fileSink = fileLog.Write);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"No log file in '{DataFolder}': {e.Message}");
+            }
         }
 
-        Store = OpenStore(DataFolder);
+        Store = inUseBy == null ? OpenStore(DataFolder) : InUseStore(DataFolder, inUseBy);
         Prefs.Use(Store);
         Menu.PlayerSettings.ApplyEffectsVolume();
         try
@@ -108,13 +136,22 @@ public sealed class GameHost : IDisposable
 
     static IPreferenceStore OpenStore(string folder)
     {
-        try { return SqlitePreferenceStore.Open(DataPaths.PreferencesFile(folder), Log.Warning); }
-        catch (Exception e)
+        var file = DataPaths.PreferencesFile(folder);
+        try { return SqlitePreferenceStore.Open(file, Log.Warning); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            // Another copy of the game holds the file, or the folder is read-only: play on, nothing is kept.
-            Log.Error($"Preferences cannot be stored ({e.Message}); this run keeps them in memory only.");
-            return new MemoryPreferenceStore();
+            // No permission, a read-only disk: play on from what can be read, and say that nothing is kept.
+            var reason = e is PreferenceStoreUnavailableException u ? u.Reason : e.Message;
+            Log.Error($"Preferences file '{file}' cannot be used ({reason}); this session keeps progress in memory only and saves nothing.");
+            return new MemoryPreferenceStore(SqlitePreferenceStore.ReadCopy(file), $"the preferences file cannot be used: {reason}");
         }
+    }
+
+    static IPreferenceStore InUseStore(string folder, string holder)
+    {
+        Log.Error($"Data folder '{folder}' is in use by {holder}; this copy keeps progress in memory only and saves nothing.");
+        return new MemoryPreferenceStore(SqlitePreferenceStore.ReadCopy(DataPaths.PreferencesFile(folder)),
+            $"the data folder is in use by {holder}");
     }
 
     /// <summary>Saves and closes the preferences store and the log file. Safe to call twice.</summary>
@@ -127,14 +164,20 @@ public sealed class GameHost : IDisposable
         catch (Exception e) { Log.Error($"Saving preferences failed: {e.Message}"); }
         if (ReferenceEquals(Prefs.Store, Store)) Prefs.Use(new MemoryPreferenceStore());
         Store.Dispose();
-        if (fileSink != null) Log.RemoveSink(fileSink);
-        if (consoleSink != null) Log.RemoveSink(consoleSink);
+        folderLock?.Dispose();
+        RemoveSinks();
         fileLog?.Dispose();
         if (demoFolder != null)
         {
             try { Directory.Delete(demoFolder, recursive: true); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"The demo's data folder stays: {e.Message}"); }
         }
+    }
+
+    void RemoveSinks()
+    {
+        if (fileSink != null) Log.RemoveSink(fileSink);
+        if (consoleSink != null) Log.RemoveSink(consoleSink);
     }
 
     // Ending the game disables every component while the store is still open, so what they keep on the way out is

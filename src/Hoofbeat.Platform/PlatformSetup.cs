@@ -13,9 +13,11 @@ public static class PlatformSetup
     /// </summary>
     public static void Install(World world, CommandRegistry commands, string dataFolder)
     {
-        var ads = SettingsFile.LoadOrCreate(Path.Combine(dataFolder, AdSettings.FileName), new AdSettings());
+        var adsPath = Path.Combine(dataFolder, AdSettings.FileName);
+        var ads = SettingsFile.LoadOrCreate(adsPath, new AdSettings()).Clamped(adsPath);
         AdNetwork.Install(world, ads);
-        var analytics = SettingsFile.LoadOrCreate(Path.Combine(dataFolder, AnalyticsSettings.FileName), new AnalyticsSettings());
+        var analyticsPath = Path.Combine(dataFolder, AnalyticsSettings.FileName);
+        var analytics = SettingsFile.LoadOrCreate(analyticsPath, new AnalyticsSettings()).Clamped(analyticsPath);
         AnalyticsHub.Install(world, analytics, Path.Combine(dataFolder, AnalyticsSettings.EventsFileName));
 
         AdCommands.AddTo(commands);

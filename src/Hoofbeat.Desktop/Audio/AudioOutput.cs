@@ -20,6 +20,7 @@ public sealed class AudioOutput : IDisposable
         public bool Paused;
         public long StartedFrame = -10;
         public bool Retried;
+        public int LoopRestarts;
         public float Volume = -1f, Pitch = -1f;
         public long LastSeen;
     }
@@ -48,6 +49,9 @@ public sealed class AudioOutput : IDisposable
         voices.TryGetValue(source, out var v)
             ? $"voice: valid {Rl.IsSoundValid(v.Alias)}, playing {Rl.IsSoundPlaying(v.Alias)}, play count {v.PlayCount}/{source.PlayCount}, frames {v.Alias.FrameCount}"
             : $"no voice (source playing {source.IsPlaying})";
+
+    /// <summary>How often a looping source's sound was started again after it ended, for tests.</summary>
+    internal int LoopRestarts(AudioSource source) => voices.TryGetValue(source, out var v) ? v.LoopRestarts : 0;
 
     /// <summary>The source's sound is playing on the device right now.</summary>
     public bool IsHeard(AudioSource source) => ready && voices.TryGetValue(source, out var v) && Rl.IsSoundPlaying(v.Alias);
@@ -110,7 +114,11 @@ public sealed class AudioOutput : IDisposable
             }
             else if (v.Paused) { Rl.ResumeSound(v.Alias); v.Paused = false; }
             else if (Rl.IsSoundPlaying(v.Alias)) { }
-            else if (s.Loop) Rl.PlaySound(v.Alias);
+            else if (s.Loop)
+            {
+                Rl.PlaySound(v.Alias);
+                v.LoopRestarts++;
+            }
             else if (!v.Retried && frame - v.StartedFrame <= 2 && s.Time < clip.Length * 0.5f)
             {
                 // The device thread can cancel a start it races with; a sound that never began is started again

@@ -11,6 +11,15 @@ public sealed record CommandLineOutcome(GameOptions? Options, int ExitCode);
 public static class GameCommandLine
 {
     public const int ExitUsage = 2;
+    /// <summary>The data folder cannot be created or used at all.</summary>
+    public const int ExitDataFolder = 3;
+
+    /// <summary>Largest window side: past this no GPU makes the frame buffer.</summary>
+    public const int MaxWindowSide = 16384;
+    /// <summary>Shortest headless frame: a finer step makes a --seconds run take practically forever.</summary>
+    public const float MinFrameTime = 1e-4f;
+    /// <summary>Longest --seconds run: more than a year of game time is no run anyone waits for.</summary>
+    public const double MaxSeconds = 365.0 * 24 * 3600;
 
     /// <summary>Levels per mode; a demo names one of them. Mode 3 of a demo is the six hurdle levels.</summary>
     static readonly int[] LevelsPerMode = [10, 10, 20, 6];
@@ -24,15 +33,23 @@ public static class GameCommandLine
         var seconds = new Option<double?>("--seconds")
         {
             Description = "Stop after this much game time (headless, without --script)", HelpName = "N",
-            CustomParser = r => Number<double>(r, "--seconds", v => v >= 0 && double.IsFinite(v), "must be 0 or more"),
+            CustomParser = r => Number<double>(r, "--seconds", v => v >= 0 && v <= MaxSeconds, $"must be 0 or more, at most {MaxSeconds:0}"),
         };
         var frames = new Option<long?>("--frames")
         {
             Description = "Stop after this many frames (headless, without --script)", HelpName = "N",
             CustomParser = r => Number<long>(r, "--frames", v => v >= 0, "must be a whole number, 0 or more"),
         };
-        var script = new Option<string?>("--script") { Description = "Run a console script; its waits drive the frames, its result is the exit code ('-' reads standard input)", HelpName = "FILE" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences and the log (default: the per-user data folder)", HelpName = "DIR" };
+        var script = new Option<string?>("--script")
+        {
+            Description = "Run a console script; its waits drive the frames, its result is the exit code ('-' reads standard input)", HelpName = "FILE",
+            CustomParser = r => Text(r, "--script", "a file"),
+        };
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Folder for preferences and the log (default: the per-user data folder)", HelpName = "DIR",
+            CustomParser = r => Text(r, "--data-dir", "a folder"),
+        };
         var seed = new Option<int>("--seed")
         {
             Description = "Seed of every random choice", HelpName = "N", DefaultValueFactory = _ => 12345,
@@ -41,18 +58,22 @@ public static class GameCommandLine
         var dt = new Option<float>("--dt")
         {
             Description = "Headless frame time in seconds", HelpName = "SECONDS", DefaultValueFactory = _ => 1f / 60f,
-            CustomParser = r => Number<float>(r, "--dt", v => v is > 0f and <= 1f, "must be more than 0 and at most 1 second"),
+            CustomParser = r => Number<float>(r, "--dt", v => v is >= MinFrameTime and <= 1f, "must be more than 0 (0.0001 at least) and at most 1 second"),
         };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a picture of the window to this PNG", HelpName = "PATH" };
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "Save a picture of the window to this PNG", HelpName = "PATH",
+            CustomParser = r => Text(r, "--screenshot", "a file"),
+        };
         var width = new Option<int>("--width")
         {
             Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 1280,
-            CustomParser = r => Number<int>(r, "--width", v => v > 0, "must be more than 0"),
+            CustomParser = r => Number<int>(r, "--width", v => v is > 0 and <= MaxWindowSide, $"must be more than 0 and at most {MaxWindowSide}"),
         };
         var height = new Option<int>("--height")
         {
             Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 720,
-            CustomParser = r => Number<int>(r, "--height", v => v > 0, "must be more than 0"),
+            CustomParser = r => Number<int>(r, "--height", v => v is > 0 and <= MaxWindowSide, $"must be more than 0 and at most {MaxWindowSide}"),
         };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start full screen" };
         var dev = new Option<bool>("--dev") { Description = "Developer mode: console and overlays" };
@@ -110,6 +131,14 @@ public static class GameCommandLine
         if (T.TryParse(text, CultureInfo.InvariantCulture, out var v) && valid(v)) return v;
         r.AddError($"{name} {rule} (got '{text}')");
         return default;
+    }
+
+    /// <summary>A path option's value; an empty or blank one is a parse error.</summary>
+    static string? Text(ArgumentResult r, string name, string what)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+        if (string.IsNullOrWhiteSpace(text) || text.Contains('\0')) r.AddError($"{name} must name {what} (got '{text}')");
+        return text;
     }
 
     static int[] Demo(ArgumentResult r)

@@ -34,15 +34,22 @@ public static class HeadlessRun
                 Output = output,
                 Errors = errors,
                 Demo = options.Demo,
+                // A script's writes must all land: it waits for a copy that holds the folder to close.
+                WaitForDataFolder = script != null,
+                StopRequested = () => stop.Requested,
             });
+        }
+        catch (OperationCanceledException)
+        {
+            return ExitInterrupted;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"hoofbeat: cannot use the data folder: {e.Message}");
-            return 1;
+            return GameCommandLine.ExitDataFolder;
         }
         using var _ = host;
-        var step = host.FrameRunner;
+        host.Console.StopRequested = () => stop.Requested;
         host.FrameRunner = n =>
         {
             for (var i = 0; i < n; i++)
@@ -70,7 +77,11 @@ public static class HeadlessRun
     /// standard error and 1. A --frames / --seconds limit reached first is a failure too.</summary>
     static int RunDemo(GameHost host, Game.Level.Walkthrough.WalkthroughRunner demo, long limit, TextWriter output, TextWriter errors)
     {
-        for (long frame = 0; frame < limit && !demo.IsFinished; frame++) host.FrameRunner(1);
+        for (long frame = 0; frame < limit && !demo.IsFinished; frame++)
+        {
+            host.FrameRunner(1);
+            demo.CheckOverallLimit((frame + 1) * (double)host.FrameTime);
+        }
         if (demo.Status == Game.Level.Walkthrough.WalkStatus.Completed)
         {
             // Developers see how the level went.

@@ -118,9 +118,19 @@ public sealed class GameWindow : IDisposable
     static void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // A picture that cannot be kept is no reason to end the run.
+            Log.Error($"Could not save the screenshot to '{path}': {e.Message}");
+            return;
+        }
         var image = Rl.LoadImageFromScreen();
         var ok = Rl.ExportImage(image, full);
         Rl.UnloadImage(image);

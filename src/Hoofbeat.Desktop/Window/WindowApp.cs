@@ -24,21 +24,26 @@ public static class WindowApp
             if (script == null) return GameCommandLine.ExitUsage;
         }
 
+        using var stop = new StopSignal("Stop requested; closing the window");
         GameHost host;
         try
         {
-            host = new GameHost(new GameHostOptions { Seed = options.Seed, DataDir = options.DataDir, FrameTime = options.FrameTime, Demo = options.Demo });
+            host = new GameHost(new GameHostOptions
+            {
+                Seed = options.Seed, DataDir = options.DataDir, FrameTime = options.FrameTime, Demo = options.Demo,
+                WaitForDataFolder = script != null, StopRequested = () => stop.Requested,
+            });
         }
+        catch (OperationCanceledException) { return ExitInterrupted; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             System.Console.Error.WriteLine($"hoofbeat: cannot use the data folder: {e.Message}");
-            return 1;
+            return GameCommandLine.ExitDataFolder;
         }
 
         // Only someone playing opens web links in the browser; scripted runs (screenshots, tests) just log them.
         if (script == null && host.Demo == null) ExternalLinks.Launcher = new ProcessLinkLauncher();
         var game = new HostedGame(host);
-        using var stop = new StopSignal("Stop requested; closing the window");
         try
         {
             // The game's own quit (the menu's exit) ends a free run like closing the window; a script runs to its end.
@@ -58,6 +63,7 @@ public static class WindowApp
                 window.RunUntilDone();
                 return window.WasInterrupted && !Engine.Application.QuitRequested ? ExitInterrupted : 0;
             }
+            host.Console.StopRequested = () => window.ShouldStop;
             host.FrameRunner = n =>
             {
                 for (var i = 0; i < n; i++)
@@ -99,6 +105,7 @@ public static class WindowApp
             // The result stays up a moment once no ad covers it (an ad that never lets itself close ends it too).
             var last = frame + 1 >= limit || (shownAfter >= DemoResultFrames && !demo.AdOnScreen) || shownAfter >= 6 * DemoResultFrames;
             window.RunFrame(last ? options.ScreenshotPath : null, host.FrameTime);
+            demo.CheckOverallLimit((frame + 1) * (double)host.FrameTime);
             if (demo.IsFinished) shownAfter++;
             if (last) break;
         }

@@ -18,18 +18,29 @@ public static class BaseCommands
         UiCommands.AddTo(r);
     }
 
+    /// <summary>Longest single wait: a day of game time. A longer one is a typo, not a test.</summary>
+    public const float MaxWaitSeconds = 86_400f;
+    /// <summary>Most frames of a single frames line (a day at 60 frames a second, and some).</summary>
+    public const int MaxFrames = 10_000_000;
+
     // The game's clock is a frame count times the frame time, so a wait covers the same frames whatever the scale.
     static string? Wait(CommandContext c, string[] a)
     {
         CommandArgs.Count(a, 1, 1, "wait <seconds>");
-        c.RunFrames(c.FramesFor(CommandArgs.NonNegativeFloat(a[0], "seconds")));
+        var seconds = CommandArgs.NonNegativeFloat(a[0], "seconds");
+        if (seconds > MaxWaitSeconds) throw new ConsoleError($"wait {a[0]}: at most {MaxWaitSeconds:0} seconds in one line");
+        var frames = c.FramesFor(seconds);
+        if (frames > MaxFrames) throw new ConsoleError($"wait {a[0]}: {frames} frames at this frame time; at most {MaxFrames} in one line");
+        c.RunFrames(frames);
         return null;
     }
 
     static string? Frames(CommandContext c, string[] a)
     {
         CommandArgs.Count(a, 1, 1, "frames <n>");
-        c.RunFrames(CommandArgs.NonNegativeInt(a[0], "frames"));
+        var frames = CommandArgs.NonNegativeInt(a[0], "frames");
+        if (frames > MaxFrames) throw new ConsoleError($"frames {a[0]}: at most {MaxFrames} in one line");
+        c.RunFrames(frames);
         return null;
     }
 

@@ -35,6 +35,10 @@ public sealed class ConsoleRunner
     /// <summary>Where scripts print failures.</summary>
     public TextWriter Errors { get; }
 
+    /// <summary>Asked before each script line; true ends the script there with <see cref="OperationCanceledException"/>
+    /// (Ctrl+C or SIGTERM during lines that run no frames).</summary>
+    public Func<bool>? StopRequested { get; set; }
+
     /// <summary>Runs one line; nothing is written, the caller shows the result.</summary>
     public ConsoleResult Execute(string line)
     {
@@ -125,6 +129,11 @@ public sealed class ConsoleRunner
 
         foreach (var (n, text, tokens) in parsed)
         {
+            if (StopRequested?.Invoke() == true)
+            {
+                Output.Flush();
+                throw new OperationCanceledException($"stopped before line {n}");
+            }
             var result = Execute(tokens);
             if (result.Output is { } output) Output.WriteLine(output);
             switch (result.Status)

@@ -66,6 +66,15 @@ public static class MemberAccess
         return written;
     }
 
+    // Statics hold the shared services (the sound mixer, the clock, the link launcher); one declared without '?'
+    // is read everywhere without a check, so a null there would fault every frame from then on.
+    static bool MayHoldNull(MemberInfo m)
+    {
+        var context = new NullabilityInfoContext();
+        var info = m is FieldInfo f ? context.Create(f) : context.Create((PropertyInfo)m);
+        return info.WriteState != NullabilityState.NotNull;
+    }
+
     static object? WriteMember(MemberInfo member, object? target, string text)
     {
         var value = Convert(text, TypeOf(member), member.Name);
@@ -202,6 +211,8 @@ public static class MemberAccess
 
     static void Write(MemberInfo m, object? target, object? value)
     {
+        if (value == null && target == null && !MayHoldNull(m))
+            throw new ConsoleError($"{m.Name} cannot be set to null: the game relies on it being there");
         switch (m)
         {
             case FieldInfo f when f.IsLiteral || f.IsInitOnly:

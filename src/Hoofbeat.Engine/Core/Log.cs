@@ -39,20 +39,56 @@ public static class Log
     }
 }
 
-/// <summary>Appends log lines to a file in the data folder, flushed per line so a crash loses nothing.</summary>
+/// <summary>Appends log lines to a file in the data folder (user-only), flushed per line so a crash loses nothing.
+/// Past <see cref="MaxBytes"/> the file moves to <c>name.1</c> (replacing the older one) and a fresh one starts, so
+/// the log never holds more than twice that.</summary>
 public sealed class FileLogSink : IDisposable
 {
-    readonly StreamWriter writer;
+    public const long DefaultMaxBytes = 8L << 20;
 
-    public FileLogSink(string path)
+    readonly string path;
+    StreamWriter writer;
+    long length;
+    bool broken;
+
+    public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1024L);
+        this.path = Path.GetFullPath(path);
+        MaxBytes = maxBytes;
+        Storage.PrivateFiles.CreateFolder(Path.GetDirectoryName(this.path)!);
+        writer = Open();
+    }
+
+    public long MaxBytes { get; }
+
+    StreamWriter Open()
+    {
+        var stream = Storage.PrivateFiles.OpenAppend(path);
+        length = stream.Length;
+        return new StreamWriter(stream) { AutoFlush = true };
     }
 
     public void Write(LogLevel level, string message)
     {
-        writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}");
+        if (broken) return;
+        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}";
+        if (length > 0 && length + line.Length > MaxBytes) Rotate();
+        writer.WriteLine(line);
+        length += System.Text.Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
+    }
+
+    void Rotate()
+    {
+        writer.Dispose();
+        try { File.Move(path, path + ".1", overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        try { writer = Open(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            broken = true; // the disk is gone or full: the console still has the lines
+            writer = StreamWriter.Null;
+        }
     }
 
     public void Dispose() => writer.Dispose();

@@ -49,6 +49,7 @@ public sealed partial class World
     {
         Time.Reset();
         Rng.Reset(seed);
+        FaultLog.Reset();
         Scheduler = new Scheduler(this);
         Physics = new Physics(this);
         Scenes = new SceneManager(this);
@@ -119,7 +120,7 @@ public sealed partial class World
     {
         if (FrameEnded is not { } frameEnded) return;
         try { frameEnded(); }
-        catch (Exception e) when (IsolateFaults) { Log.Error($"Exception in frame-ended handler: {e}"); }
+        catch (Exception e) when (IsolateFaults) { FaultLog.Report("frame-ended handler", e); }
     }
 
     interface IHookCall { void Call(Behaviour b); }
@@ -193,11 +194,11 @@ public sealed partial class World
     internal void Guard(Action action, string what)
     {
         try { action(); }
-        catch (Exception e) when (IsolateFaults) { Log.Error($"Exception in {what}: {e}"); }
+        catch (Exception e) when (IsolateFaults) { FaultLog.Report(what, e); }
     }
 
     internal static void Report(Exception e, Component c, string what) =>
-        Log.Error($"Exception in {c.GetType().Name}.{what} on '{c.OwnerOrNull?.Name}': {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        FaultLog.Report($"{c.GetType().Name}.{what} on '{c.OwnerOrNull?.Name}'", e);
 
     // ---- scene building -----------------------------------------------------------------------
 

@@ -12,6 +12,8 @@ internal sealed class ColumnGrid(float cellSize, QueryStamp stamps)
 
     readonly Dictionary<ColumnKey, List<Collider>> cells = new();
     readonly List<Collider> oversized = new();
+    // Columns a moving collider left are dropped and their lists kept here, so riding on never allocates.
+    readonly Stack<List<Collider>> spare = new();
     readonly float inv = 1f / cellSize;
 
     public float CellSize { get; } = cellSize;
@@ -52,7 +54,8 @@ internal sealed class ColumnGrid(float cellSize, QueryStamp stamps)
             for (var z = z0; z <= z1; z++)
             {
                 var key = Key(x, z);
-                if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<Collider>(4);
+                if (!cells.TryGetValue(key, out var list))
+                    cells[key] = list = spare.Count > 0 ? spare.Pop() : new List<Collider>(4);
                 list.Add(c);
             }
     }
@@ -65,7 +68,11 @@ internal sealed class ColumnGrid(float cellSize, QueryStamp stamps)
         if (c.gridOversized) { oversized.Remove(c); return; }
         for (var x = c.gridX0; x <= c.gridX1; x++)
             for (var z = c.gridZ0; z <= c.gridZ1; z++)
-                if (cells.TryGetValue(Key(x, z), out var list)) list.Remove(c);
+                if (cells.TryGetValue(Key(x, z), out var list) && list.Remove(c) && list.Count == 0)
+                {
+                    cells.Remove(Key(x, z));
+                    spare.Push(list);
+                }
     }
 
     /// <summary>Starts a query: colliders met again under the same stamp are skipped.</summary>

@@ -16,7 +16,9 @@ public readonly record struct PrefValue(PrefType Type, int Int, float Float, str
     };
 }
 
-/// <summary>A persistent key-value store of ints, floats and strings. Every write is durable when it returns.</summary>
+/// <summary>A persistent key-value store of ints, floats and strings. Every write is durable when it returns (or,
+/// inside a batch, when the batch ends); a write the disk refuses never throws, it is kept in memory and
+/// <see cref="UnsavedReason"/> says so.</summary>
 public interface IPreferenceStore : IDisposable
 {
     bool TryGet(string key, out PrefValue value);
@@ -28,4 +30,12 @@ public interface IPreferenceStore : IDisposable
     void Save();
     /// <summary>Every entry, ordered by key (ordinal).</summary>
     IReadOnlyList<KeyValuePair<string, PrefValue>> Snapshot();
+
+    /// <summary>Holds back the writes until the matching <see cref="EndBatch"/>, which commits them as one: a game
+    /// killed in between keeps none of them. Batches nest; the outermost end commits.</summary>
+    void BeginBatch() { }
+    void EndBatch() { }
+
+    /// <summary>Why changes are not being kept beyond this session, or null while they are.</summary>
+    string? UnsavedReason => null;
 }

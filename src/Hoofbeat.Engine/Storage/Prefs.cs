@@ -29,4 +29,20 @@ public static class Prefs
     public static void DeleteKey(string key) => store.DeleteKey(key);
     public static void DeleteAll() => store.DeleteAll();
     public static void Save() => store.Save();
+
+    /// <summary>Why progress is not being saved in this session, or null while it is.</summary>
+    public static string? UnsavedReason => store.UnsavedReason;
+
+    /// <summary>Commits every write until the scope ends as one: a purchase takes the coins and grants the item
+    /// together, or, killed halfway, does neither. <c>using (Prefs.Batch()) { … }</c></summary>
+    public static Scope Batch()
+    {
+        store.BeginBatch();
+        return new Scope(store);
+    }
+
+    public readonly struct Scope(IPreferenceStore owner) : IDisposable
+    {
+        public void Dispose() => owner?.EndBatch();
+    }
 }

@@ -14,12 +14,15 @@ public static class HorseOwnership
     public static string VideoProgress(int horse, int target) => Prefs.GetInt(ProgressKeys.HorseAds(horse)) + "/" + target;
 
     /// <summary>Pays the price from the stored balance and grants the horse; false (nothing changed) when the
-    /// balance is short.</summary>
+    /// balance is short. A horse already owned costs nothing, whatever a panel still shows.</summary>
     public static bool TryBuyWithCoins(int horse, int price, out int balance)
     {
         balance = Prefs.GetInt(ProgressKeys.Coins);
+        if (IsOwned(horse)) return true;
         if (balance < price) return false;
         balance -= price;
+        // Coins out and horse in are one commit: a game killed in between keeps neither.
+        using var commit = Prefs.Batch();
         Prefs.SetInt(ProgressKeys.Coins, balance);
         Grant(horse);
         return true;
@@ -30,6 +33,7 @@ public static class HorseOwnership
     public static bool CountVideo(int horse, int target)
     {
         var key = ProgressKeys.HorseAds(horse);
+        using var commit = Prefs.Batch();
         var count = Prefs.GetInt(key) + 1;
         Prefs.SetInt(key, count);
         if (count != target) return false;

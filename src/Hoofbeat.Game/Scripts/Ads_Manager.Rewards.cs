@@ -10,6 +10,8 @@ public partial class Ads_Manager
     /// </summary>
     public void RewardUserOnVideo()
     {
+        // Whatever a grant writes (a counter, the coins, the item) is stored as one commit.
+        using var commit = Engine.Storage.Prefs.Batch();
         try
         {
             switch (rewardVideoFor)

@@ -1,4 +1,5 @@
 using Hoofbeat.Engine;
+using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.Menu;
 using Hoofbeat.Game.Progress;
 
@@ -18,6 +19,15 @@ public partial class DailyRewardnew : RewardCalendar
     protected override IReadOnlyList<DayGrant> Schedule => RewardCalendars.Welcome;
     protected override REWARDVIDEOWATHCFOR VideoPurpose => REWARDVIDEOWATHCFOR.daily_rewardnew;
     protected override bool Repeats => false;
+
+    /// <summary>A day of the welcome calendar can be claimed now: it is not finished, and either nothing was ever
+    /// claimed or a day has passed since the last claim kept in the store.</summary>
+    public static bool DayClaimable()
+    {
+        if (Prefs.GetInt(ProgressKeys.RewardClaimedDaysNew) >= RewardCalendars.Welcome.Count) return false;
+        if (Prefs.GetInt(ProgressKeys.FirstTimeRewardNew) == 0) return true;
+        return !SavedTime.TryRead(ProgressKeys.LastRewardTimeNew, out var last) || RewardCalendars.IsDue(last, GameClock.UtcNow);
+    }
 
     protected override void OnCreate()
     {

@@ -180,15 +180,21 @@ public partial class MainMenu
         // Only a real category can be charged for; any other value would take the coins and give nothing.
         if (PreviewKey() is not { } key) return;
         var balance = Prefs.GetInt("Coins");
-        if (balance < AccessoryPrice)
+        var owned = Prefs.GetInt(key) == 1;
+        if (!owned && balance < AccessoryPrice)
         {
             notenoughtCoin.SetActive(true);
             Invoke(nameof(NotenoughCoin), 1.5f);
             return;
         }
-        Totalcoins = balance - AccessoryPrice;
-        Prefs.SetInt("Coins", Totalcoins);
-        Prefs.SetInt(key, 1);
+        // An item already owned is never paid for twice, whatever the buttons still show.
+        Totalcoins = owned ? balance : balance - AccessoryPrice;
+        // Coins out and item in are one commit: a game killed in between keeps neither.
+        using (Prefs.Batch())
+        {
+            Prefs.SetInt("Coins", Totalcoins);
+            Prefs.SetInt(key, 1);
+        }
         UpdateCoins();
         SelectHorseBtn.SetActive(true);
         customBuyBtns.SetActive(false);

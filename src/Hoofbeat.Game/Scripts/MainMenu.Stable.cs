@@ -87,6 +87,8 @@ public partial class MainMenu
             customBuyBtns.SetActive(false);
         }
         RefreshStableStrip();
+        // Every horse grant ends here, so the offers that advertise a horse follow its ownership.
+        SpecialOfferFaces();
         if (horseNameTxt != null) horseNameTxt.Value = Menu.HorseCatalog.NameOf(currentIndex1);
     }
 

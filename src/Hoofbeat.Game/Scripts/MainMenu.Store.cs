@@ -170,6 +170,7 @@ public partial class MainMenu
         Prefs.SetInt("BuyHorse2", 1);
         CreditCoins(StoreOffers.LimitedOfferCoins);
         UpdateCoins();
+        HorsePanelBtn();
         LimitedOfferPanel.SetActive(false);
         RefreshPickedAccessories();
         AckOpen("CONGRATULATIONS! YOU HAVE UNLOCKED UNLIMITED TIME OFFER", AckSprites[6]);
@@ -241,8 +242,6 @@ public partial class MainMenu
             UpdateCoins();
             Prefs.SetInt("BuyHorse2", 1);
             HorsePanelBtn();
-            unlockSpecialOfferBtn_horse.SetActive(false);
-            unlockSpecialOfferBtn_coins.SetActive(true);
             text = "CONGRATULATIONS! YOU HAVE GOT 100 COINS AND HAVE UNLOCKED A NEW HORSE";
         }
         else if (count == StoreOffers.SpecialOfferVideos)
@@ -257,8 +256,17 @@ public partial class MainMenu
             return;
         }
         Prefs.SetInt("SpecialOffer", 0);
+        SpecialOfferFaces();
         coin_countertxt[6].Value = "0/2";
         AckOpen(text, AckSprites[0]);
+    }
+
+    /// <summary>Once horse 2 is owned, however it came, the special offer's card shows only the coins it still pays.</summary>
+    void SpecialOfferFaces()
+    {
+        if (Prefs.GetInt("BuyHorse2") != 1 || Prefs.GetInt("SpecialOffer") > 1) return;
+        unlockSpecialOfferBtn_horse.SetActive(false);
+        unlockSpecialOfferBtn_coins.SetActive(true);
     }
 
     // ---- tired-horse timer ---------------------------------------------------------------------------

@@ -85,7 +85,12 @@ public partial class MainMenu : Behaviour
     public int horse_counter;
     public string musicvol = "";
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        instance = this;
+        // Before any menu component reads the store, so a damaged value is repaired (and logged) once, not met everywhere.
+        Progress.StoredValues.RepairAll();
+    }
 
     protected override void Start()
     {
@@ -118,6 +123,9 @@ public partial class MainMenu : Behaviour
             SelectedCustomModel = 0;
 
             HorseCounter();
+            // The stable must describe the stored horse from the menu's first frame, not only once subStart runs.
+            horsepriceTxt.Value = horsePrice[currentIndex1].ToString();
+            HorsePanelBtn();
 
             // Back from a level to choose another mode: open straight on the mode panel.
             if (gameplay.openModeSelection)
@@ -131,8 +139,9 @@ public partial class MainMenu : Behaviour
 
             Analytics.instance?.Custom_Analytics_Events("MainMenu");
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            Log.Warning($"MainMenu start-up stopped: {e.Message}");
         }
     }
 
@@ -146,18 +155,16 @@ public partial class MainMenu : Behaviour
             if (Prefs.GetInt("AllHorsesAds") == 4) unlockAllHorseBtn.SetActive(false);
             else coin_countertxt[5].Value = Prefs.GetInt("AllHorsesAds") + "/4";
 
-            if (Prefs.GetInt("BuyHorse2") == 1 && Prefs.GetInt("SpecialOffer") <= 1)
-            {
-                unlockSpecialOfferBtn_horse.SetActive(false);
-                unlockSpecialOfferBtn_coins.SetActive(true);
-            }
+            SpecialOfferFaces();
             coin_countertxt[6].Value = Prefs.GetInt("SpecialOffer") + "/2";
 
             FadePanel.SetActive(false);
             FadePanel1.SetActive(false);
 
-            // The boot zeroes "DailyRewardnew", so the welcome calendar waits for the second menu visit of a launch.
-            if (Prefs.GetInt("DailyRewardnew") == 1 && !gameplay.openModeSelection && Prefs.GetInt("rewardClaimedDaysNew") <= 3)
+            // The boot zeroes "DailyRewardnew", so the welcome calendar waits for the second menu visit of a launch; it
+            // opens by itself only with a day to claim, not to show a locked one on every return.
+            if (Prefs.GetInt("DailyRewardnew") == 1 && !gameplay.openModeSelection && Prefs.GetInt("rewardClaimedDaysNew") <= 3
+                && DailyRewardnew.DayClaimable())
                 StartRoutine(nameof(FiveSecDailynew));
             else
             {
@@ -192,8 +199,9 @@ public partial class MainMenu : Behaviour
                 Prefs.SetInt("SelectedLevel3", 19);
             }
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            Log.Warning($"MainMenu restore stopped: {e.Message}");
         }
         gameplay.playHurdleLevel = false;
     }

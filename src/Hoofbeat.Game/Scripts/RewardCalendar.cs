@@ -49,6 +49,8 @@ public abstract class RewardCalendar : Behaviour
 
     protected override void OnEnabled()
     {
+        // A count outside the calendar's days would leave no day to claim.
+        Progress.StoredValues.Repair(DaysKey);
         if (!Prefs.HasKey(DaysKey)) Prefs.SetInt(DaysKey, 0);
         if (!Prefs.HasKey(FirstTimeKey)) Prefs.SetInt(FirstTimeKey, 0);
         mainmenu = MainMenu.instance ?? mainmenu;
@@ -109,6 +111,8 @@ public abstract class RewardCalendar : Behaviour
     void PayDay(int day)
     {
         if (day < 1 || day > Days) return;
+        // The day's grant and its claim are stored as one: a game killed halfway keeps neither.
+        using var commit = Prefs.Batch();
         var grant = Schedule[day - 1];
         if (grant.Coins > 0)
         {

@@ -105,6 +105,19 @@ public partial class SpinWheel : Behaviour
         finalAngle = SpinPrizes.FinalAngle(currentRotation, sectorsAngles[sector], turns);
     }
 
+    // The wheel turns only while its panel is open; a spin that was started is paid even when the panel closes or
+    // the menu goes before it stops.
+    protected override void OnDisabled()
+    {
+        if (!isSpinning) return;
+        currentLerpTime = maxSpinTime;
+        angle = finalAngle;
+        if (spinnerWheel is { IsDestroyed: false }) spinnerWheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, -finalAngle);
+        isSpinning = false;
+        currentRotation = finalAngle % 360f;
+        DetermineReward();
+    }
+
     protected override void Update()
     {
         if (!isSpinning) return;
@@ -122,7 +135,7 @@ public partial class SpinWheel : Behaviour
 
     public void DetermineReward()
     {
-        var z = spinnerWheel != null ? spinnerWheel.Transform.LocalEulerAngles.Z : -finalAngle;
+        var z = spinnerWheel is { IsDestroyed: false } ? spinnerWheel.Transform.LocalEulerAngles.Z : -finalAngle;
         rewardIndex = SpinPrizes.PrizeAt(z, SpinPrizes.Table.Count);
         if (rewardIndex < rewardanim.Length) rewardanim[rewardIndex]?.SetActive(true);
         adTagBtn?.SceneObject.SetActive(true);
@@ -152,13 +165,16 @@ public partial class SpinWheel : Behaviour
     // Grants go straight to the stored progress, so an open menu's older coin mirror never overwrites them.
     void Grant(SpinPrize prize)
     {
+        using var commit = Prefs.Batch();
         if (prize.OwnedKey != null) Prefs.SetInt(prize.OwnedKey, 1);
+        // The menu may be going with the scene; the stored grant is what counts.
+        var menu = mainmenu is { IsDestroyed: false } m ? m : null;
         if (prize.Coins > 0)
         {
             CoinBalance.Add(prize.Coins);
-            mainmenu?.UpdateCoins();
+            menu?.UpdateCoins();
         }
-        if (prize.IsHorse) mainmenu?.HorsePanelBtn();
+        if (prize.IsHorse) menu?.HorsePanelBtn();
     }
 
     public void acknowledgeDisable()

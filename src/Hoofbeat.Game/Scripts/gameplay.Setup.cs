@@ -19,6 +19,7 @@ public partial class gameplay
         instance = this;
         // Repaired before any component of the scene starts, so every reader of the keys sees the same level.
         StoredLevels.Repair();
+        StoredValues.RepairAll();
         // A hurdle level opens under its black screen; up from the scene's first frame, nothing is pressed under it.
         if (playHurdleLevel && MainMenu.selectedMode != 2) Enable(blackScreen);
     }

@@ -239,6 +239,7 @@ public partial class playercollision
         else ShowCounter(g, Count(coins_counter));
         detector.SetActive(false);
         jumpDetector = detector;
+        hiddenDetectors.Enqueue(detector);
         Invoke(nameof(JumpDetectorEnable), 2f);
     }
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Hoofbeat.Engine;
+using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Game.Services;
 
@@ -47,10 +48,9 @@ public sealed partial record AdUnitSettings
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            File.WriteAllText(path, JsonSerializer.Serialize(Defaults, Json));
-            // The key is a credential: keep it readable by the player's account only.
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            // The key is a credential: the file is readable by the player's account only, from its first byte.
+            PrivateFiles.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            PrivateFiles.WriteAllTextAtomic(path, JsonSerializer.Serialize(Defaults, Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -61,6 +61,14 @@ public sealed partial record AdUnitSettings
 
     static AdUnitSettings Read(string path)
     {
+        try
+        {
+            if (PrivateFiles.Tighten(path)) Log.Info($"Ad units: {path} was readable by other users; made it readable by this account only");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Ad units: {path} is readable by other users and could not be made private ({e.Message})");
+        }
         AdUnitSettings? read;
         try { read = JsonSerializer.Deserialize<AdUnitSettings>(File.ReadAllText(path), Json); }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)

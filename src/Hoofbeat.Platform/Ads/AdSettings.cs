@@ -30,4 +30,29 @@ public sealed class AdSettings
     public int RewardAmount { get; set; } = 1;
 
     public AdSettings Copy() => (AdSettings)MemberwiseClone();
+
+    /// <summary>Brings every number read from <paramref name="path"/> into a sane range (one log line per fix):
+    /// an hour-long delay or a negative video length would leave the player behind an ad that never ends.</summary>
+    public AdSettings Clamped(string path)
+    {
+        var d = new AdSettings();
+        var c = Copy();
+        c.FillRate = SettingRange.Clamp(FillRate, 0, 1, d.FillRate, "fillRate", path);
+        c.InitializeDelaySeconds = SettingRange.Clamp(InitializeDelaySeconds, 0f, MaxDelaySeconds, d.InitializeDelaySeconds, "initializeDelaySeconds", path);
+        c.LoadDelaySeconds = SettingRange.Clamp(LoadDelaySeconds, 0f, MaxDelaySeconds, d.LoadDelaySeconds, "loadDelaySeconds", path);
+        c.RewardedLengthSeconds = SettingRange.Clamp(RewardedLengthSeconds, 0f, MaxDelaySeconds, d.RewardedLengthSeconds, "rewardedLengthSeconds", path);
+        c.InterstitialCloseDelaySeconds = SettingRange.Clamp(InterstitialCloseDelaySeconds, 0f, MaxDelaySeconds, d.InterstitialCloseDelaySeconds, "interstitialCloseDelaySeconds", path);
+        c.RewardedCloseDelaySeconds = SettingRange.Clamp(RewardedCloseDelaySeconds, 0f, MaxDelaySeconds, d.RewardedCloseDelaySeconds, "rewardedCloseDelaySeconds", path);
+        c.AutoCloseSeconds = SettingRange.Clamp(AutoCloseSeconds, 0f, MaxDelaySeconds, d.AutoCloseSeconds, "autoCloseSeconds", path);
+        c.InterstitialRevenue = SettingRange.Clamp(InterstitialRevenue, 0, MaxRevenue, d.InterstitialRevenue, "interstitialRevenue", path);
+        c.RewardedRevenue = SettingRange.Clamp(RewardedRevenue, 0, MaxRevenue, d.RewardedRevenue, "rewardedRevenue", path);
+        c.RewardAmount = SettingRange.Clamp(RewardAmount, 0, 1_000_000, "rewardAmount", path);
+        c.NetworkName ??= d.NetworkName;
+        c.RewardLabel ??= d.RewardLabel;
+        return c;
+    }
+
+    /// <summary>Longest delay or ad length a settings file may ask for, seconds.</summary>
+    public const float MaxDelaySeconds = 60f;
+    const double MaxRevenue = 100;
 }

@@ -16,4 +16,16 @@ public sealed class AnalyticsSettings
     public float TokenDelaySeconds { get; set; } = 0.3f;
 
     public AnalyticsSettings Copy() => (AnalyticsSettings)MemberwiseClone();
+
+    /// <summary>The delays brought into 0–60 s (one log line per fix); missing texts take their defaults.</summary>
+    public AnalyticsSettings Clamped(string path)
+    {
+        var d = new AnalyticsSettings();
+        var c = Copy();
+        c.CheckDelaySeconds = SettingRange.Clamp(CheckDelaySeconds, 0f, AdSettings.MaxDelaySeconds, d.CheckDelaySeconds, "checkDelaySeconds", path);
+        c.TokenDelaySeconds = SettingRange.Clamp(TokenDelaySeconds, 0f, AdSettings.MaxDelaySeconds, d.TokenDelaySeconds, "tokenDelaySeconds", path);
+        c.DependencyStatus ??= d.DependencyStatus;
+        c.NotificationPermission ??= d.NotificationPermission;
+        return c;
+    }
 }

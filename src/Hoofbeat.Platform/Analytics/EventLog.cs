@@ -21,7 +21,7 @@ internal sealed class EventLog(string? path)
         try
         {
             var line = Format(e);
-            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            using var stream = Engine.Storage.PrivateFiles.OpenAppend(Path);
             stream.Write(line);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

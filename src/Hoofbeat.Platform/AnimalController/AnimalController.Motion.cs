@@ -9,6 +9,8 @@ public partial class AnimalController
     const float FallDelay = 0.3f;
     /// <summary>A jump must have lasted this long before touching the ground lands it.</summary>
     const float MinJumpTime = 0.15f;
+    /// <summary>Backward share of the stick above which the rider is turning the horse round.</summary>
+    const float BackPush = 0.3f;
 
     // Water colliders some collider of the animal touches (its wide sensors too); the body is in the water only
     // when its probe point is inside one of them.
@@ -96,6 +98,8 @@ public partial class AnimalController
             turnRate = (set?.TurnRate ?? 0f) * (airborne ? AirTurnFactor : 1f);
         }
 
+        // Pushing back toward the view turns the horse round; a view chasing that heading would circle with it.
+        if (wantsToMove && input.Y < -BackPush && CameraRig is { IsAlive: true } chased) chased.HoldChase(0.5f);
         if (wantsToMove && turnRate > 0f)
         {
             var desired = InputYaw + MathF.Atan2(input.X, input.Y) * MathUtil.Rad2Deg;

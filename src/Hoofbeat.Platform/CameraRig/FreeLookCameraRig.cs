@@ -47,10 +47,26 @@ public class FreeLookCameraRig : Behaviour
     /// <summary>The camera the lens goes to; by default the first camera on this object or below it.</summary>
     public Camera? Camera;
 
+    /// <summary>Swings the view round behind a moving target (<see cref="Follow"/>'s heading).</summary>
+    public bool Chase;
+    /// <summary>Seconds after the player last turned the view (or code set the angle) before the chase resumes.</summary>
+    public float ChaseDelay = 1.5f;
+    /// <summary>Share per second of the lag behind the target's heading the chase takes back (exponential).</summary>
+    public float ChaseRate = 1.6f;
+    /// <summary>Below this ground speed (m/s) the target is standing and the view stays put.</summary>
+    public float ChaseMinSpeed = 1f;
+    /// <summary>Colliders on these layers between the target and the camera pull the camera in front of them.</summary>
+    public int ObstacleMask = -1;
+    /// <summary>Least distance from the look point the pull-in leaves the camera.</summary>
+    public float MinDistance = 1.2f;
+
     Vector3 smoothedTarget;
     bool hasTarget;
     Vector2 pendingDrag;
     float inputX, inputY;
+    float chaseHold, lastYaw;
+    Vector3 lastTarget;
+    bool hasLast;
 
     /// <summary>A drag of the camera-drag area in screen pixels (x right, y down): right turns the view
     /// clockwise, down raises the camera.</summary>
@@ -62,6 +78,10 @@ public class FreeLookCameraRig : Behaviour
         inputX += x;
         inputY += y;
     }
+
+    /// <summary>Keeps the chase off for <paramref name="seconds"/> (the rider turning the horse back toward the view:
+    /// chasing that heading would spin horse and view round each other).</summary>
+    public void HoldChase(float seconds) => chaseHold = MathF.Max(chaseHold, seconds);
 
     /// <summary>Puts the camera where it belongs at once (after a teleport or a cut).</summary>
     public void SnapToTarget()
@@ -98,12 +118,29 @@ public class FreeLookCameraRig : Behaviour
     protected override void LateUpdate()
     {
         var dt = Time.UnscaledDelta;
+        // An angle set from code since the last frame is a cut: it stands a moment before the chase takes over.
+        if (XAxisValue != lastYaw || pendingDrag != Vector2.Zero || inputX != 0f || inputY != 0f) chaseHold = MathF.Max(chaseHold, ChaseDelay);
         XAxisValue += (pendingDrag.X * DragSensitivity + Math.Clamp(inputX, -1f, 1f) * dt) * XAxisMaxSpeed;
         YAxisValue = Math.Clamp(YAxisValue + (pendingDrag.Y * DragSensitivity + Math.Clamp(inputY, -1f, 1f) * dt) * YAxisMaxSpeed, 0f, 1f);
         pendingDrag = Vector2.Zero;
         inputX = inputY = 0f;
+        ChaseTarget(dt);
         ApplyLens();
         Place(dt);
+        lastYaw = XAxisValue;
+    }
+
+    void ChaseTarget(float dt)
+    {
+        if (Follow is not { IsAlive: true } follow) return;
+        var at = follow.Position;
+        var moved = hasLast && dt > 0f ? new Vector2(at.X - lastTarget.X, at.Z - lastTarget.Z).Length() / dt : 0f;
+        lastTarget = at;
+        hasLast = true;
+        if (chaseHold > 0f) { chaseHold -= dt; return; }
+        if (!Chase || moved < ChaseMinSpeed || moved > SnapDistance / MathF.Max(dt, 1e-4f)) return;
+        var lag = MathUtil.DeltaAngle(XAxisValue, MathUtil.HeadingOf(follow.Forward));
+        XAxisValue += lag * (1f - MathF.Exp(-ChaseRate * dt));
     }
 
     void ApplyLens()
@@ -125,10 +162,41 @@ public class FreeLookCameraRig : Behaviour
 
         // Angle changes are never damped: a new angle from code is a cut, not a swing through the horse.
         var position = smoothedTarget + OrbitOffset(XAxisValue, YAxisValue);
+        var look = (LookAt is { IsAlive: true } l ? l.Position : target) + LookAtOffset + (smoothedTarget - target);
+        position = PullIn(look, position);
         if (GroundProbe.TryHeight(SceneObject.World, position, out var ground) && position.Y < ground + GroundClearance)
             position.Y = ground + GroundClearance;
         Transform.Position = position;
-        var look = (LookAt is { IsAlive: true } l ? l.Position : target) + LookAtOffset + (smoothedTarget - target);
         Transform.LookAt(look);
+    }
+
+    /// <summary>Brings the camera in front of the first solid thing between the look point and it (a house, another
+    /// horse), so the view never starts inside one. The followed target's own colliders hold the ray's start.</summary>
+    Vector3 PullIn(Vector3 look, Vector3 position)
+    {
+        var to = position - look;
+        var distance = to.Length();
+        if (distance <= MinDistance) return position;
+        var dir = to / distance;
+        var physics = SceneObject.World.Physics;
+        var from = 0f;
+        // The target's own colliders are stepped past: a few casts, each starting beyond the last hit.
+        for (var i = 0; i < 4 && physics.Raycast(look + dir * from, dir, out var hit, distance + NearMargin - from, ObstacleMask); i++)
+        {
+            if (!IsFollowed(hit.Collider)) return look + dir * MathF.Max(MinDistance, from + hit.Distance - NearMargin);
+            from += hit.Distance + 0.05f;
+        }
+        return position;
+    }
+
+    /// <summary>Room kept between the camera and a blocker, so its near plane stays outside it.</summary>
+    const float NearMargin = 0.35f;
+
+    bool IsFollowed(Collider? c)
+    {
+        if (c == null || Follow is not { IsAlive: true } f) return false;
+        for (var t = c.Transform; t != null; t = t.Parent)
+            if (t == f) return true;
+        return false;
     }
 }

@@ -13,10 +13,13 @@ public static class SettingsFile
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         PropertyNameCaseInsensitive = true,
+        // "NaN" or "Infinity" are read as what they say, and the range check deals with them.
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
     /// <summary>
-    /// Reads <paramref name="path"/>; a missing file is created from <paramref name="defaults"/>. A file that does
+    /// Reads <paramref name="path"/>; a missing file is created from <paramref name="defaults"/> (written whole under
+    /// a temporary name and renamed, so a crash never leaves half a file). A file that does
     /// not parse is left as it is for the player to fix, logged, and the defaults are used for this run.
     /// </summary>
     public static T LoadOrCreate<T>(string path, T defaults) where T : class
@@ -25,8 +28,8 @@ public static class SettingsFile
         {
             if (!File.Exists(path))
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                File.WriteAllText(path, JsonSerializer.Serialize(defaults, options) + Environment.NewLine);
+                Engine.Storage.PrivateFiles.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                Engine.Storage.PrivateFiles.WriteAllTextAtomic(path, JsonSerializer.Serialize(defaults, options) + Environment.NewLine);
                 return defaults;
             }
             return JsonSerializer.Deserialize<T>(File.ReadAllText(path), options) ?? defaults;

@@ -68,21 +68,33 @@ public class AudioOutputTests
         loop.Clip = Tone(0.05f);
         loop.Loop = true;
         loop.Play();
-        output.Update([loop], mixer);
-        Thread.Sleep(250);
-        Assert.True(HeardWithin(output, [loop], mixer, loop, frames: 10), "a looping source is replayed when its sound ends");
+        // The device thread ends the sound whenever it gets to it; what counts is that the output then starts it again.
+        Assert.True(Eventually(() =>
+        {
+            output.Update([loop], mixer);
+            return output.LoopRestarts(loop) >= 2;
+        }), "a looping source is replayed when its sound ends: " + output.Describe(loop));
+        Assert.True(HeardWithin(output, [loop], mixer, loop), "a replayed loop is heard");
     }
 
-    /// <summary>The device thread may cancel a start it races with; the output starts it again on a later frame,
-    /// so a sound counts as started when it is heard within a few frames.</summary>
-    static bool HeardWithin(AudioOutput output, List<AudioSource> sources, AudioMixer mixer, AudioSource source, int frames = 3)
-    {
-        for (var frame = 0; frame < frames; frame++)
+    /// <summary>The device thread may cancel a start it races with; the output starts it again on a later frame.
+    /// How soon depends on the machine's load, so it is polled with a generous bound.</summary>
+    static bool HeardWithin(AudioOutput output, List<AudioSource> sources, AudioMixer mixer, AudioSource source) =>
+        Eventually(() =>
         {
             output.Update(sources, mixer);
-            if (output.IsHeard(source)) return true;
-            Thread.Sleep(5);
+            return output.IsHeard(source);
+        });
+
+    /// <summary>Polls until the condition holds, for at most a minute: asserts that it happens, not when.</summary>
+    static bool Eventually(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            Thread.Sleep(2);
         }
-        return false;
+        return true;
     }
 }

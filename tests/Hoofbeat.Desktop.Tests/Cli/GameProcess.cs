@@ -60,6 +60,18 @@ sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>Waits until standard error shows <paramref name="text"/> somewhere.</summary>
+    public void WaitForErrors(string text)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!Errors.Contains(text, StringComparison.Ordinal))
+        {
+            if (process.HasExited || watch.Elapsed > Patience)
+                Assert.Fail($"never wrote '{text}' to standard error\nstdout:\n{Output}\nstderr:\n{Errors}");
+            Thread.Sleep(20);
+        }
+    }
+
     /// <summary>Sends SIGTERM, as a service manager or a closing terminal would.</summary>
     public void Terminate()
     {

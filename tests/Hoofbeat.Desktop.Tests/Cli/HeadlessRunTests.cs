@@ -83,7 +83,7 @@ public class HeadlessRunTests
     {
         using var dir = new TempFolder();
         var data = dir.Combine("data");
-        var first = dir.Write("first.txt", "prefs set Coins int 450\nprefs set Horse string Star\nprint stored\nwait 10000000\n");
+        var first = dir.Write("first.txt", "prefs set Coins int 450\nprefs set Horse string Star\nprint stored\nwait 86400\n");
         // Headless frames run as fast as they can: the wait must outlast the test by far.
         using (var run = new GameProcess("--headless", "--data-dir", data, "--script", first))
         {
@@ -102,7 +102,7 @@ public class HeadlessRunTests
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempFolder();
         var data = dir.Combine("data");
-        var script = dir.Write("s.txt", "prefs set Coins int 7\nprint waiting\nwait 10000000\nprint finished\n");
+        var script = dir.Write("s.txt", "prefs set Coins int 7\nprint waiting\nwait 86400\nprint finished\n");
         using var run = new GameProcess("--headless", "--data-dir", data, "--script", script);
         run.WaitForLine("waiting");
         run.Terminate();

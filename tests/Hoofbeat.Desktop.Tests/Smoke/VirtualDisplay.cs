@@ -28,7 +28,7 @@ public sealed class VirtualDisplay : IDisposable
             p.BeginOutputReadLine();
             p.BeginErrorReadLine();
             var ready = Stopwatch.StartNew();
-            while (!p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}") && ready.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
+            while (!p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}") && ready.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
             if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) { server = p; Display = $":{n}"; return; }
             if (!p.HasExited) p.Kill();
             p.Dispose();

@@ -118,7 +118,8 @@ public class LifecycleTests
         finally { Log.Written -= Capture; }
 
         Assert.Equal(2, good.Journal.Count(j => j == "r.update"));
-        Assert.Equal(2, lines.Count);
+        // The repeat in the next frame is counted, not logged again (FaultLogTests).
+        Assert.Single(lines);
         Assert.Contains("Thrower.Update on 'bad'", lines[0]);
         Assert.Contains("broken script", lines[0]);
 

@@ -1,5 +1,6 @@
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game.Menu;
 
 namespace Hoofbeat.Game.Tests.Menu;
 
@@ -75,6 +76,26 @@ public class MenuStartTests : MenuTest
         Assert.True(Menu.DailyrewardNewPanel.ActiveSelf);
         Run(0.2f);
         Assert.False(Menu.DailyrewardNewPanel.ActiveSelf);
+    }
+
+    // Hours since the last welcome claim → the calendar opens by itself on a return to the menu.
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(23.9, false)]
+    [InlineData(24, true)]
+    [InlineData(30, true)]
+    public void On_a_return_the_welcome_calendar_opens_by_itself_only_when_a_day_can_be_claimed(double hoursAgo, bool shown)
+    {
+        var now = new DateTime(2026, 3, 28, 12, 0, 0, DateTimeKind.Utc);
+        GameClock.Current = new ManualClock(now);
+        try
+        {
+            SavedTime.Write("lastRewardTimeNew", now.AddHours(-hoursAgo).ToLocalTime());
+            OpenSettled(("DailyRewardnew", 1), ("rewardClaimedDaysNew", 1), ("firstTimeRewardNew", 1));
+
+            Assert.Equal(shown, Menu.DailyrewardNewPanel.ActiveSelf);
+        }
+        finally { GameClock.Current = GameClock.System; }
     }
 
     [Fact]

@@ -36,6 +36,30 @@ public class SpinWheelTests : MenuClockTest
 
     float WheelZ => wheel.spinnerWheel!.Transform.LocalEulerAngles.Z;
 
+    [Theory]
+    [InlineData(false)]  // the panel closed mid-spin
+    [InlineData(true)]   // the menu scene gone mid-spin
+    public void A_started_spin_pays_its_prize_when_the_wheel_goes_before_it_stops(bool destroyed)
+    {
+        Rng.Reset(7); // sector 2, four turns: 200 coins
+        Build();
+        Prefs.SetInt("Coins", 10);
+        wheel.spinButton!.Press();
+        Run(2f);
+
+        if (destroyed) SceneObject.DestroyNow(wheel.SceneObject);
+        else wheel.SceneObject.SetActive(false);
+
+        Assert.Equal(210, Prefs.GetInt("Coins"));
+        Assert.Equal(0, Prefs.GetInt(SpinWheel.IsFreeSpinKey, 1));
+        Assert.False(wheel.isSpinning);
+        if (destroyed) return;
+        Assert.Equal(4, wheel.rewardIndex);
+        wheel.SceneObject.SetActive(true); // opened again: nothing is paid twice
+        Run(6f);
+        Assert.Equal(210, Prefs.GetInt("Coins"));
+    }
+
     /// <summary>The prize of the first spin of a fresh world for each seed (sector s gives prize (6 − s) mod 6).</summary>
     [Theory]
     [InlineData(12345, 0, 1080f)]   // sector 0, three turns: the eye piece

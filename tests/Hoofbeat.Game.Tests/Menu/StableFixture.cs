@@ -55,6 +55,8 @@ public abstract class StableFixture : AdsTest
         m.coin_countertxt = Enumerable.Range(0, 7).Select(i => TextOn("Counter" + i)).ToArray();
         m.pack2lock = Obj("pack2lock", false);
         m.pack2unlock = Obj("pack2unlock");
+        m.unlockSpecialOfferBtn_horse = Obj("SpecialOfferHorse");
+        m.unlockSpecialOfferBtn_coins = Obj("SpecialOfferCoins", false);
 
         m.horse_materials = new Material("coat", Color.White, Coats[0]);
         m.horse_Texture = Coats;

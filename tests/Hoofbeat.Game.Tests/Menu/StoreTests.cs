@@ -84,6 +84,22 @@ public class StoreTests : MenuTest
         Assert.Equal(350, Menu.Totalcoins);
     }
 
+    [Theory]
+    [InlineData("limited offer")]
+    [InlineData("all horses")]
+    public void Horse_2_granted_another_way_turns_the_special_offer_to_its_coins_at_once(string grant)
+    {
+        OpenSettled(("limitedOffer", 1), ("AllHorsesAds", 3));
+        Assert.True(Menu.unlockSpecialOfferBtn_horse.ActiveSelf);
+
+        if (grant == "limited offer") Menu.GetLimitedOffer();
+        else Menu.GetAllHorsesAd();
+
+        Assert.Equal(1, Prefs.GetInt("BuyHorse2"));
+        Assert.False(Menu.unlockSpecialOfferBtn_horse.ActiveSelf);
+        Assert.True(Menu.unlockSpecialOfferBtn_coins.ActiveSelf);
+    }
+
     [Fact]
     public void The_special_offer_pays_horse_and_coins_first_then_coins_alone()
     {

@@ -33,6 +33,20 @@ public class AdUnitSettingsTests : ServiceTest
     }
 
     [Fact]
+    public void A_file_others_can_read_is_made_private_to_the_player()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, "{}");
+        File.SetUnixFileMode(FilePath, (UnixFileMode)0b110_100_100); // 0644, as an editor saves it
+
+        AdUnitSettings.LoadOrCreate(folder);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+        Assert.Single(Logged(LogLevel.Info), l => l.Contains("readable by other users"));
+    }
+
+    [Fact]
     public void Values_come_from_the_file_and_blank_entries_fall_back()
     {
         var key = new string('k', 40) + "-" + new string('7', 45);

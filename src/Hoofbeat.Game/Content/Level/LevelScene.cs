@@ -21,12 +21,15 @@ public sealed partial class LevelScene
     public Hub Hub { get; }
     public Environment Env { get; }
     public HorseRig Horse { get; }
+    public WorldEdgeFences Edge { get; private set; } = null!;
     public LevelCameras Cameras { get; }
     public LevelRoots Roots { get; }
     public LevelHud Hud { get; private set; } = null!;
     public LevelPanels Panels { get; private set; } = null!;
     public LevelAudio Audio { get; private set; } = null!;
     public SceneObject EndActors { get; private set; } = null!;
+    /// <summary>The levels' content as built from their descriptions.</summary>
+    public LevelContent Content { get; private set; } = null!;
 
     LevelScene(Engine.World world)
     {
@@ -64,6 +67,8 @@ public sealed partial class LevelScene
         Open.Build();
         Hub.Build();
         Horse.Build();
+        Edge = WorldEdge.Build(kit, Open);
+        Horse.Horse.AddComponent<GroundKeeper>().Edge = Edge;
         Cameras.Build(Horse);
         Env.BuildWeather(Cameras.Rig.Transform);
         Roots.Build(new SceneObject(world, "MissionMarkers").Transform);
@@ -79,7 +84,7 @@ public sealed partial class LevelScene
         Audio = new LevelAudio(world);
         Audio.Build(Horse);
 
-        var content = new LevelContent(kit, this);
+        var content = Content = new LevelContent(kit, this);
         content.Build();
 
         WireWorld();

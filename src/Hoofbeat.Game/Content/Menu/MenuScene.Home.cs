@@ -21,6 +21,12 @@ public sealed partial class MenuScene
         var play = UiKit.Button(mainPanel.Transform, "PlayBtn", "PLAY", ButtonStyle.Green, UiKit.Anchor.Bottom, new Vector2(0f, 56f),
             new Vector2(560f, 160f), "play", 84f);
         On(play, menu.PlayClickSound, menu.StaticEnable, Show(menu.ModeSelection), menu.OpenModeSelectionPanel);
+
+        var banner = UiKit.Box(mainPanel.Transform, "UnsavedNotice", UiPalette.RedDark.WithAlpha(0.9f), UiKit.Anchor.Top,
+            new Vector2(0f, -176f), new Vector2(980f, 64f), 24f).SceneObject;
+        UiKit.Label(banner.Transform, "Text", UnsavedNotice.Text, 34f, UiPalette.Cream);
+        banner.SetActive(false);
+        mainPanel.AddComponent<UnsavedNotice>().banner = banner;
     }
 
     void BuildTopBar()

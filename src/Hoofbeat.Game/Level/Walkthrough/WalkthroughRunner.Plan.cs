@@ -28,6 +28,8 @@ public sealed partial class WalkthroughRunner
 
     readonly List<PlanStep> plan = new();
     int current;
+    // The stick was on screen at some moment of this leg (so a later stop is the level's doing, not an intro's).
+    bool rodeThisStep;
     float stepSeconds, bestDistance, sinceCloser, lookIn, stickHidden, paused, repush = RepushInterval;
     SceneObject? control, markerObject;
 
@@ -79,6 +81,7 @@ public sealed partial class WalkthroughRunner
     void ResetStep()
     {
         stepSeconds = 0f;
+        rodeThisStep = false;
         bestDistance = float.MaxValue;
         sinceCloser = 0f;
         stickHidden = 0f;
@@ -160,6 +163,8 @@ public sealed partial class WalkthroughRunner
             return false;
         }
         if (!toMarker && distance <= radius) return true;
+        // A spot that stops the horse and hides the stick ends a leg ridden into it.
+        if (!toMarker && s.UntilStopped && rodeThisStep && Time.Scale > 0f && Stick is { IsActiveAndEnabled: false }) return true;
         if (!StickLive())
         {
             // Paused, or the controls are hidden for an intro: nobody can ride, so nobody is stuck.
@@ -179,6 +184,7 @@ public sealed partial class WalkthroughRunner
         }
         stickHidden = 0f;
         paused = 0f;
+        rodeThisStep = true;
         Steer(horse, s.Point, s.Run);
         if (distance < bestDistance - 1f)
         {
@@ -238,7 +244,16 @@ public sealed partial class WalkthroughRunner
             if (stepSeconds > ControlTimeout) Fail($"'{o.Name}' could not be pressed within {ControlTimeout:0} s {Where()}");
             return false;
         }
-        if (ui.Press(o, out _)) return Use(o, ui.Release(o, out var releaseError), releaseError);
+        if (ui.Press(o, out _))
+        {
+            // A button its own press hides (a stop's jump button) has done its work; the finger still comes up.
+            if (!o.ActiveInHierarchy)
+            {
+                ui.Release(o, out _);
+                return true;
+            }
+            return Use(o, ui.Release(o, out var releaseError), releaseError);
+        }
         return Use(o, ui.Click(o, out var error), error);
     }
 

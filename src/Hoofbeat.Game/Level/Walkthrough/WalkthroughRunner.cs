@@ -111,8 +111,12 @@ public sealed partial class WalkthroughRunner : Behaviour, IRunsWhileSuspended
         switch (phase)
         {
             case Phase.Menu:
-                if (MenuReady()) { StartFromMenu(); Enter(Phase.Loading); }
-                else if (phaseSeconds > LoadTimeout) Fail($"the menu did not come up within {LoadTimeout:0} s (scene '{SceneObject.World.Scenes.ActiveScene}')");
+                // The timeout comes first: a start that throws every frame must still end the run.
+                if (phaseSeconds > LoadTimeout)
+                    Fail(menuSeen > 0f
+                        ? $"the level could not be started from the menu within {LoadTimeout:0} s"
+                        : $"the menu did not come up within {LoadTimeout:0} s (scene '{SceneObject.World.Scenes.ActiveScene}')");
+                else if (MenuReady()) { StartFromMenu(); Enter(Phase.Loading); }
                 break;
             case Phase.Loading:
                 if (SceneObject.World.Scenes.ActiveScene == GameScenes.Gameplay && gameplay.instance is { } gp && !ReferenceEquals(gp, offering))

@@ -55,6 +55,9 @@ public sealed partial class LevelContent(WorldKit kit, LevelScene scene)
     HorseRig Horse => scene.Horse;
     WorldMaterials M => kit.Mat;
     readonly LevelKit art = new(kit, scene);
+
+    /// <summary>The world kit the levels build with.</summary>
+    public WorldKit Kit => kit;
     readonly List<LevelBuild> built = new();
 
     /// <summary>The levels as built, by description (tests read what each made).</summary>
@@ -89,7 +92,7 @@ public sealed partial class LevelContent(WorldKit kit, LevelScene scene)
     {
         foreach (var b in built)
             foreach (var (field, names) in b.Description.Uses)
-                SetUse(gp, field, b.All(names));
+                SetUse(b, gp, field, b.All(names, $"controller field {field}"));
         gp.levelTutoralpawnpoint = kit.Point(null, "levelTutoralpawnpoint", -60f, 60f, 180f);
         gp.objectivesMode2 = Mode2Objectives;
         gp.objectivesMode3 = Mode3Objectives;
@@ -98,11 +101,13 @@ public sealed partial class LevelContent(WorldKit kit, LevelScene scene)
     }
 
     /// <summary>One object for a plain field, all of them for an array field.</summary>
-    static void SetUse(gameplay gp, string field, SceneObject[] objects)
+    static void SetUse(LevelBuild b, gameplay gp, string field, SceneObject[] objects)
     {
         var t = typeof(gameplay);
         var type = t.GetField(field)?.FieldType ?? t.GetProperty(field)?.PropertyType;
-        SceneComponents.Set(gp, field, type is { IsArray: true } ? objects : objects[0]);
+        if (type == null) b.Problem($"uses controller field {field}, which does not exist");
+        else if (type.IsArray) SceneComponents.Set(gp, field, objects);
+        else if (objects.Length > 0) SceneComponents.Set(gp, field, objects[0]);
     }
 
     void WireMinimap()

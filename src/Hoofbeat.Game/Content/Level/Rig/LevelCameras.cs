@@ -58,6 +58,9 @@ public sealed class LevelCameras(WorldKit kit)
         Rig.YAxisValue = 0.2f;
         Rig.XAxisValue = HorseRig.SceneStartYaw;
         Rig.Orbits = [new(1.4f, 5.2f), new(2.9f, 6.1f), new(5.2f, 5.2f)];
+        Rig.Chase = true;
+        // Zones and sensors are triggers; the minimap marks have no colliders. Everything solid pulls the view in.
+        Rig.ObstacleMask = WorldLayers.AllButMinimap;
 
         PlayerCam = new SceneObject(world, "playerCam", rigObj.Transform);
         var player = PlayerCam.AddComponent<Camera>();

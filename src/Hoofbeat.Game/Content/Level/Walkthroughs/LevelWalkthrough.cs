@@ -7,13 +7,18 @@ namespace Hoofbeat.Game.Content.Level;
 /// <see cref="Radius"/> 0 means the runner's default arrival radius; <see cref="Run"/> holds the run button on the leg.
 /// </summary>
 public readonly record struct WalkStep(WalkAction Action, Vector2 Point = default, string Control = "", float Seconds = 0f,
-    float Radius = 0f, bool Run = false)
+    float Radius = 0f, bool Run = false, bool UntilStopped = false)
 {
     public static WalkStep RideTo(float x, float z, float radius = 0f, bool run = false) =>
         new(WalkAction.RideTo, new Vector2(x, z), Radius: radius, Run: run);
 
     /// <summary>Rides into a zone of the level's description (its centre).</summary>
     public static WalkStep RideTo(ZoneDesc zone, float radius = 0f, bool run = false) => RideTo(zone.X, zone.Z, radius, run);
+
+    /// <summary>Rides into a spot that stops the horse and takes the stick away (pick-up, eat and drop spots): the leg
+    /// ends when the level stops the horse there, or on arrival.</summary>
+    public static WalkStep RideInto(ZoneDesc zone, float radius = 1.5f, bool run = false) =>
+        RideTo(zone.X, zone.Z, radius, run) with { UntilStopped = true };
 
     /// <summary>A tap: a button clicks, a hold button is pressed and let go.</summary>
     public static WalkStep Press(string control) => new(WalkAction.Press, Control: control);

@@ -34,6 +34,16 @@ public static class WorldPlan
     public static readonly RoadPlan[] Routes =
         [.. LevelRegistry.All.SelectMany(d => d.AllRoutes()).Select(r => new RoadPlan(r.Name, Closed(r), r.Width))];
 
+    /// <summary>Clear ground round every described zone, gift cart, standing actor and prop, so nothing grows in a
+    /// goal, on an offer or through a horse. (Actors and props placed by their clips sit at the origin and are left out.)</summary>
+    public static readonly (Vector2 Center, float Radius)[] LevelClearings =
+    [
+        .. LevelRegistry.All.SelectMany(d => d.Zones).Select(z => (z.At, z.Box is { } b ? MathF.Max(b.X, b.Z) * 0.5f : z.Radius)),
+        .. LevelRegistry.All.Where(d => d.GiftCart != null).Select(d => (d.GiftCart!.Value, 4f)),
+        .. LevelRegistry.All.SelectMany(d => d.Actors).Where(a => a.At != Vector2.Zero).Select(a => (a.At, 2f)),
+        .. LevelRegistry.All.SelectMany(d => d.Props).Where(p => p.At != Vector2.Zero).Select(p => (p.At, MathF.Max(1f, MathF.Max(p.Size.X, p.Size.Z) * 0.5f))),
+    ];
+
     static Vector2[] Closed(RouteDesc r) => r.Loop && r.Points.Length > 2 ? [.. r.Points, r.Points[0]] : r.Points;
 
     /// <summary>Round clear spots (buildings, yards, zones) where nothing grows.</summary>
@@ -56,6 +66,8 @@ public static class WorldPlan
         foreach (var (c, r) in Clearings)
             if (Vector2.DistanceSquared(p, c) < r * r) return true;
         if (OnAny(Roads, p, margin) || OnAny(Routes, p, margin)) return true;
+        foreach (var (c, r) in LevelClearings)
+            if (Vector2.DistanceSquared(p, c) < (r + margin) * (r + margin)) return true;
         var lake = WorldHeight.LakeCenter;
         var dx = (x - lake.X) / (WorldHeight.LakeRadiusX + 10f);
         var dz = (z - lake.Y) / (WorldHeight.LakeRadiusZ + 10f);

@@ -33,8 +33,8 @@ public static partial class Mode0Content
         Points = [.. L3.Loop.Points.Select((p, k) => new PointDesc("Way" + k, p.X, p.Y))],
         Zones = [L3.End],
         Coins = Line(P(-221, 20), P(-228, 120), 8),
-        // West along the square's street; north through the alleys to the clearing.
+        // West along the square's street; north through the alleys, east of the well, to the clearing.
         Approach = [R(-20, 75), R(-60, 75)],
-        Walk = [R(-222, 60), R(-225, 85), R(-230, 120), WalkStep.RideTo(L3.End)],
+        Walk = [R(-222, 60), R(-219, 75), R(-225, 85), R(-230, 120), WalkStep.RideTo(L3.End)],
     };
 }

@@ -12,7 +12,7 @@ public static partial class Mode0Content
         public static readonly ZoneDesc Door = Goal("MissionEnd", "missionend", 245, -240, 4) with
             { Active = false, Enable = ["StallFoalA", "StallFoalB"], Disable = ["DoorBeam"] };
         public static readonly ZoneDesc Field = Goal("enablee", "enablee", 200, -90, 6) with
-            { Enable = ["FoalA", "FoalB", Door.Name, "DoorBeam"], Disable = ["PlayingFoals"] };
+            { Goal = true, Enable = ["FoalA", "FoalB", Door.Name, "DoorBeam"], Disable = ["PlayingFoals"] };
 
         // The two foals chase each other round a little ring until the player comes for them.
         public static readonly RouteDesc PlayA = new("PlayA", ActorClips.Circle(200, -90, 3.5f, 0f, 8), 1.5f) { Loop = true, Rider = "PlayingFoalA" };

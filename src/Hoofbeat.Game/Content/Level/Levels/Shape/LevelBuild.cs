@@ -10,6 +10,23 @@ namespace Hoofbeat.Game.Content.Level;
 public sealed class LevelBuild(LevelDescription d, SceneObject root, LevelKit art, IReadOnlyDictionary<string, SceneObject> sceneNames)
 {
     readonly Dictionary<string, SceneObject> named = new(StringComparer.Ordinal);
+    readonly List<string> problems = new();
+    readonly Dictionary<object, SceneObject> made = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The object built for one entry of the description (a prop, actor or zone), even where names repeat.</summary>
+    public SceneObject? Of(object entry) => made.TryGetValue(entry, out var obj) ? obj : null;
+
+    internal void Made(object entry, SceneObject obj) => made[entry] = obj;
+
+    /// <summary>What the build could not do (a name nothing answers to, a kind that failed); the content checks
+    /// fail on any, the game logs them once and goes on without.</summary>
+    public IReadOnlyList<string> Problems => problems;
+
+    public void Problem(string what)
+    {
+        problems.Add(what);
+        Log.Warning($"Level content: {Description.Id}: {what}");
+    }
 
     public LevelDescription Description { get; } = d;
     public SceneObject Root { get; } = root;
@@ -27,7 +44,7 @@ public sealed class LevelBuild(LevelDescription d, SceneObject root, LevelKit ar
         "@Mission" => Mission,
         "@EndProps" => EndProps,
         "@Root" => Root.Transform,
-        _ => Get(under.Name).Transform,
+        _ => Find(under.Name, "parent")?.Transform ?? Mission,
     };
 
     /// <summary>Records a built object under its name; the first of a repeated name is the one found.</summary>
@@ -43,13 +60,28 @@ public sealed class LevelBuild(LevelDescription d, SceneObject root, LevelKit ar
     public SceneObject Get(string name) =>
         TryGet(name, out var obj) ? obj : throw new KeyNotFoundException($"{Description.Id}: no object named '{name}' in the level or the scene");
 
-    public SceneObject[] All(string[] names) => Array.ConvertAll(names, Get);
+    /// <summary>The named object, or null with a problem noted (<paramref name="use"/> says what wanted it).</summary>
+    public SceneObject? Find(string name, string use)
+    {
+        if (TryGet(name, out var obj)) return obj;
+        Problem($"{use} names '{name}', which is not an object of the level or the scene");
+        return null;
+    }
+
+    /// <summary>The named objects that exist, in order; a missing one is a problem and left out.</summary>
+    public SceneObject[] All(string[] names, string use = "a list")
+    {
+        var list = new List<SceneObject>(names.Length);
+        foreach (var n in names)
+            if (Find(n, use) is { } obj) list.Add(obj);
+        return [.. list];
+    }
 
     /// <summary>A component field value with its names replaced by their objects.</summary>
-    public object? Resolve(object? value) => value switch
+    public object? Resolve(object? value, string use) => value switch
     {
-        Named n => Get(n.Name),
-        NamedList l => All(l.Names),
+        Named n => Find(n.Name, use),
+        NamedList l => All(l.Names, use),
         _ => value,
     };
 
@@ -58,7 +90,7 @@ public sealed class LevelBuild(LevelDescription d, SceneObject root, LevelKit ar
         foreach (var c in components)
         {
             var fields = new (string, object?)[c.Fields.Length];
-            for (var i = 0; i < fields.Length; i++) fields[i] = (c.Fields[i].Field, Resolve(c.Fields[i].Value));
+            for (var i = 0; i < fields.Length; i++) fields[i] = (c.Fields[i].Field, Resolve(c.Fields[i].Value, $"{obj.Name}'s {c.Type}.{c.Fields[i].Field}"));
             SceneComponents.Add(obj, c.Type, fields);
         }
     }

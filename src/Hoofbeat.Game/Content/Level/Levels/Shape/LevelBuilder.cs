@@ -15,12 +15,16 @@ public static class LevelBuilder
         var off = new List<SceneObject>();
         foreach (var p in d.Props)
         {
-            var obj = b.Add(p.Name, p.Kind.Build(b, p));
+            if (Made(b, $"prop '{p.Name}'", () => p.Kind.Build(b, p)) is not { } obj) continue;
+            b.Add(p.Name, obj);
+            b.Made(p, obj);
             if (!p.Active) off.Add(obj);
         }
         foreach (var a in d.Actors)
         {
-            var obj = b.Add(a.Name, a.Kind.Build(b, a));
+            if (Made(b, $"actor '{a.Name}'", () => a.Kind.Build(b, a)) is not { } obj) continue;
+            b.Add(a.Name, obj);
+            b.Made(a, obj);
             if (a.Tag != null) obj.Tag = a.Tag;
             if (a.Layer is { } layer) obj.Layer = layer;
             if (a.Trigger > 0f)
@@ -36,6 +40,7 @@ public static class LevelBuilder
         {
             var z = d.Zones[i];
             zones[i] = b.Add(z.Name, Zone(b, z));
+            b.Made(z, zones[i]);
             if (!z.Active) off.Add(zones[i]);
         }
         foreach (var c in d.Coins) b.Art.Coin(b.Mission, c.X, c.Y);
@@ -47,21 +52,42 @@ public static class LevelBuilder
             source.Clip = SoundSynth.Get(s.Clip);
             source.Loop = s.Loop;
         }
-        if (d.Weather is { } w) WeatherKinds.For(w.Kind)?.Build(b, w);
+        if (d.Weather is { } w)
+        {
+            if (WeatherKinds.For(w.Kind) is { } kind) Made(b, $"weather {w.Kind}", () => { kind.Build(b, w); return b.Root; });
+            else b.Problem($"weather {w.Kind} has no builder yet");
+        }
 
         for (var i = 0; i < zones.Length; i++)
         {
             var z = d.Zones[i];
             if (z.Component == "playercollision")
-                Zones.Collision(zones[i], z.Index ?? d.Id.Level, b.All(z.Enable), b.All(z.Disable), z.PosChange);
+                Zones.Collision(zones[i], z.Index ?? d.Id.Level, b.All(z.Enable, $"zone '{z.Name}' enable list"),
+                    b.All(z.Disable, $"zone '{z.Name}' disable list"), z.PosChange);
             else if (z.Component.Length > 0)
                 SceneComponents.Add(zones[i], z.Component);
         }
-        foreach (var a in d.Actors) b.AddComponents(b.Get(a.Name), a.Components);
-        foreach (var p in d.Props) b.AddComponents(b.Get(p.Name), p.Components);
-        d.Dress?.Invoke(b);
+        foreach (var a in d.Actors)
+            if (b.Of(a) is { } obj) b.AddComponents(obj, a.Components);
+        foreach (var p in d.Props)
+            if (b.Of(p) is { } obj) b.AddComponents(obj, p.Components);
+        if (d.Dress is { } dress) Made(b, "its dressing", () => { dress(b); return b.Root; });
         foreach (var obj in off) obj.SetActive(false);
         return b;
+    }
+
+    /// <summary>Runs one builder step; one that throws is a problem of the level, and the rest still builds.</summary>
+    static SceneObject? Made(LevelBuild b, string what, Func<SceneObject> make)
+    {
+        try
+        {
+            return make();
+        }
+        catch (Exception e)
+        {
+            b.Problem($"{what} failed to build: {e.GetType().Name}: {e.Message}");
+            return null;
+        }
     }
 
     static SceneObject Zone(LevelBuild b, ZoneDesc z)

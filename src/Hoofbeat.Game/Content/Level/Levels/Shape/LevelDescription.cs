@@ -34,6 +34,8 @@ public sealed record LevelDescription(LevelId Id)
     /// <summary>Mission seconds. Mode 0 gives these to the timer; the other modes' clocks are fixed by their rules and
     /// this reads them (the content check holds the two equal).</summary>
     public float? Time { get; init; }
+    /// <summary>What the level pays (level part and time part): fixed by the reward rules for its index, read here.</summary>
+    public Hoofbeat.Game.Level.LevelPay Reward => Hoofbeat.Game.Level.RewardRules.ForIndex(Id.Level);
     /// <summary>The minimap target: the level's first goal.</summary>
     public Vector2? MapTarget { get; init; }
     /// <summary>Where the level ends (mode-1 ending site, mode-2 ending point) when that is not the map target.</summary>
@@ -125,6 +127,8 @@ public sealed record RouteDesc(string Name, Vector2[] Points, float Width = 3f)
     public bool Loop { get; init; }
     /// <summary>Who rides it (an actor's or prop's name, "Horse" for the player).</summary>
     public string Rider { get; init; } = "";
+    /// <summary>Indices of the points a rider clears in the air (a hurdle lies under them).</summary>
+    public int[] JumpPoints { get; init; } = [];
 }
 
 /// <summary>Where a built object hangs: the level's mission group, its ending props, the root itself, or another
@@ -157,8 +161,14 @@ public sealed record ZoneDesc(string Name, string Tag, float X, float Z, float R
     public bool Active { get; init; } = true;
     public Under Parent { get; init; } = Under.Mission;
     public string Component { get; init; } = "playercollision";
-    /// <summary>True when the horse's route must pass through the zone (its goals); checked by the content test.</summary>
+    /// <summary>True when a route must pass through the zone (its goals); checked by the content test.</summary>
     public bool OnRoute { get; init; } = true;
+    /// <summary>The route that passes through it: the horse's ("Horse") or an actor's route by name.</summary>
+    public string PassedBy { get; init; } = "Horse";
+    /// <summary>A goal of the level (the end, a pick-up, a drop spot, a cage), not a stop on the way: the minimap points
+    /// at the first goal the route reaches. Zones with those tags are goals unless set false; others only when set.</summary>
+    public bool? Goal { get; init; }
+    public bool IsGoal => Goal ?? Tag is "missionend" or "PickUpObject" or "DropObject" or "Cage";
 }
 
 /// <summary>A component an actor or prop carries, with its fields (a <see cref="Named"/> value is an object of the

@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Hoofbeat.Game.Content.Level;
+
+/// <summary>The ten mode-1 ("ADVENTURE MODE") levels, one file each (Mode1Level00.cs ... Mode1Level09.cs), and what
+/// they share.</summary>
+public static partial class Mode1Content
+{
+    static Vector2 P(float x, float z) => new(x, z);
+    static WalkStep R(float x, float z, float radius = 0f) => WalkStep.RideTo(x, z, radius);
+
+    /// <summary>The player's trigger zone at a level goal or stop.</summary>
+    static ZoneDesc Goal(string name, string tag, float x, float z, float radius) => new(name, tag, x, z, radius);
+
+    /// <summary>A carry level's pick-up: ride in (the horse stops and the pick button shows), press it, and wait
+    /// for the horse to be set on its way to the drop spot.</summary>
+    static WalkStep[] PickUp(ZoneDesc spot) =>
+        [WalkStep.RideInto(spot), WalkStep.WaitUntilActive("PickBtn", 5f), WalkStep.Press("PickBtn"), WalkStep.WaitUntilActive("MobileJoystick", 10f)];
+}

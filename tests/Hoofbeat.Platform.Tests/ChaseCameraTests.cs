@@ -1,0 +1,85 @@
+using System.Numerics;
+using Hoofbeat.Engine;
+
+namespace Hoofbeat.Platform.Tests;
+
+public class ChaseCameraTests
+{
+    /// <summary>A horse on flat ground facing <paramref name="heading"/>, its chase rig looking the other way.</summary>
+    static (PlatformFixture, SceneObject horse, FreeLookCameraRig rig) Scene(float heading, float viewYaw)
+    {
+        var f = new PlatformFixture();
+        var ground = new SceneObject(f.World, "Terrain");
+        ground.Transform.Position = new Vector3(-200, 0, -200);
+        ground.AddComponent<HeightFieldCollider>().SetHeights(3, 3, 200f, new float[9]);
+        var horse = new SceneObject(f.World, "Horse");
+        horse.Transform.Rotation = MathUtil.Yaw(heading);
+        var rigObj = new SceneObject(f.World, "Rig");
+        rigObj.AddComponent<Camera>();
+        var rig = rigObj.AddComponent<FreeLookCameraRig>();
+        rig.Follow = horse.Transform;
+        rig.Chase = true;
+        rig.XAxisValue = viewYaw;
+        f.Frames(1);
+        return (f, horse, rig);
+    }
+
+    static void Ride(PlatformFixture f, Transform horse, float seconds, float speed = 6f)
+    {
+        for (var i = 0; i < (int)(seconds / PlatformFixture.Frame); i++)
+        {
+            horse.Position += horse.Forward * speed * PlatformFixture.Frame;
+            f.Frames(1);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 90f)]
+    [InlineData(135f, -60f)]
+    [InlineData(-90f, 0f)]
+    public void A_horse_riding_straight_ends_with_the_camera_behind_it(float heading, float view)
+    {
+        var (f, horse, rig) = Scene(heading, view);
+        using var _ = f;
+        Ride(f, horse.Transform, 0.5f);
+        // Swinging, not cutting: half a second in, the view is still on its way.
+        Assert.True(MathF.Abs(MathUtil.DeltaAngle(rig.XAxisValue, heading)) > 5f);
+        Ride(f, horse.Transform, 4.5f);
+        Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(rig.XAxisValue, heading)), 0f, 2f);
+        var behind = horse.Transform.Position - rig.Transform.Position;
+        Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(heading, MathUtil.HeadingOf(behind))), 0f, 2f);
+    }
+
+    [Fact]
+    public void A_standing_horse_and_a_player_turning_the_view_keep_the_view_where_it_is()
+    {
+        var (f, horse, rig) = Scene(0f, 90f);
+        using var _ = f;
+        f.Seconds(3f);
+        Assert.Equal(90f, rig.XAxisValue, 3);
+
+        // A drag every frame while riding: the player keeps the view; after letting go the chase takes over.
+        for (var i = 0; i < 120; i++)
+        {
+            rig.Drag(Vector2.Zero with { X = 0.001f });
+            Ride(f, horse.Transform, PlatformFixture.Frame);
+        }
+        Assert.Equal(90f, rig.XAxisValue, 0);
+        Ride(f, horse.Transform, 6f);
+        Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(rig.XAxisValue, 0f)), 0f, 2f);
+    }
+
+    [Fact]
+    public void The_camera_is_pulled_in_front_of_a_wall_behind_the_horse()
+    {
+        var (f, horse, rig) = Scene(0f, 0f);
+        using var _ = f;
+        var wall = new SceneObject(f.World, "Wall");
+        wall.Transform.Position = new Vector3(0, 2, -3f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(10, 4, 0.5f);
+        f.Frames(2);
+        var p = rig.Transform.Position;
+        Assert.True(p.Z > -2.75f, $"the camera at {p} is inside or behind the wall");
+        Assert.True(p.Z < -0.5f, $"the camera at {p} went past the horse");
+    }
+}
