@@ -27,21 +27,24 @@ public static partial class Mode2Content
     /// <paramref name="marks"/> (zones to ride into, presses) in their places along the way.</summary>
     static WalkStep[] LapWalk(float from, float to, (float S, WalkStep[] Steps)[] marks, bool run = true, float step = 15f, float offset = 0f)
     {
+        // A clockwise ride runs the distances down: everything is measured from the start the way the ride goes.
+        var dir = to >= from ? 1f : -1f;
+        float Gone(float s) => (s - from) * dir;
         var steps = new List<WalkStep>();
-        var n = Math.Max(1, (int)MathF.Round((to - from) / step));
+        var n = Math.Max(1, (int)MathF.Round(Gone(to) / step));
         var m = 0;
-        var ordered = marks.OrderBy(k => k.S).ToArray();
+        var ordered = marks.OrderBy(k => Gone(k.S)).ToArray();
         for (var i = 1; i <= n; i++)
         {
             var s = from + (to - from) * i / n;
-            while (m < ordered.Length && ordered[m].S <= s + 4f)
+            while (m < ordered.Length && Gone(ordered[m].S) <= Gone(s) + 4f)
             {
                 steps.AddRange(ordered[m].Steps);
                 m++;
             }
             if (i < n && ordered.Any(k => MathF.Abs(k.S - s) < 6f)) continue;
             var p = Oval.At(s, offset);
-            var straight = OnStraight(s) && OnStraight(s + step);
+            var straight = OnStraight(s) && OnStraight(s + step * dir);
             steps.Add(WalkStep.RideTo(p.X, p.Y, 3f, run && straight));
         }
         for (; m < ordered.Length; m++) steps.AddRange(ordered[m].Steps);
@@ -198,5 +201,69 @@ public static partial class Mode2Content
                 return (s - 5f, new[] { WalkStep.RideTo(p.X, p.Y, 0.8f, run), WalkStep.Press("JumpButton") });
             }),
         ];
+    }
+
+    /// <summary>A ride along a road's corners, at a gallop where <paramref name="run"/> (the run lasts while the stamina
+    /// does), arriving within <paramref name="radius"/> of each.</summary>
+    static WalkStep[] Legs(Vector2[] corners, bool run = true, float radius = 3f) =>
+        [.. corners.Select(c => WalkStep.RideTo(c.X, c.Y, radius, run))];
+
+    /// <summary>The point <paramref name="metres"/> along a polyline from its first point.</summary>
+    static Vector2 Along(Vector2[] line, float metres)
+    {
+        for (var i = 0; i + 1 < line.Length; i++)
+        {
+            var leg = Vector2.Distance(line[i], line[i + 1]);
+            if (metres <= leg) return Vector2.Lerp(line[i], line[i + 1], metres / leg);
+            metres -= leg;
+        }
+        return line[^1];
+    }
+
+    /// <summary>The heading of the polyline <paramref name="metres"/> along it.</summary>
+    static float HeadingAlong(Vector2[] line, float metres)
+    {
+        var a = Along(line, MathF.Max(0f, metres - 0.5f));
+        var b = Along(line, metres + 0.5f);
+        return MathF.Atan2(b.X - a.X, b.Y - a.Y) * 180f / MathF.PI;
+    }
+
+    static float Length(Vector2[] line)
+    {
+        var total = 0f;
+        for (var i = 0; i + 1 < line.Length; i++) total += Vector2.Distance(line[i], line[i + 1]);
+        return total;
+    }
+
+    /// <summary>The polyline moved sideways by <paramref name="right"/> metres (negative: to the left of the way),
+    /// sampled every <paramref name="step"/> metres, and run on <paramref name="past"/> metres beyond its end.</summary>
+    static Vector2[] Beside(Vector2[] line, float right, float step = 10f, float past = 0f)
+    {
+        var length = Length(line);
+        var n = Math.Max(1, (int)MathF.Round(length / step));
+        var pts = new List<Vector2>();
+        for (var i = 0; i <= n; i++)
+        {
+            var m = length * i / n;
+            var h = HeadingAlong(line, m) * MathF.PI / 180f;
+            pts.Add(Along(line, m) + new Vector2(MathF.Cos(h), -MathF.Sin(h)) * right);
+        }
+        if (past > 0f) pts.Add(Ahead(pts[^1], HeadingAlong(line, length), past));
+        return [.. pts];
+    }
+
+    /// <summary>A booster zone and its pad <paramref name="metres"/> along a road.</summary>
+    static (ZoneDesc Zone, PropDesc Pad) Booster(Vector2[] road, float metres)
+    {
+        var p = Along(road, metres);
+        return (new ZoneDesc("Booster", "Booster", p.X, p.Y, 4f), new PropDesc("BoosterPad", PropKinds.BoosterPad, p.X, p.Y));
+    }
+
+    /// <summary>The ending point: 12 m past the finish along the road's last heading.</summary>
+    static Place EndPast(Vector2[] road)
+    {
+        var h = HeadingAlong(road, Length(road));
+        var p = Ahead(road[^1], h, 12f);
+        return new Place(p.X, p.Y, h);
     }
 }
