@@ -120,6 +120,9 @@ public sealed partial class WalkthroughRunner
 
     bool Play(WalkStep s, float dt)
     {
+        // Once the level is won its ending plays: what the walkthrough had left to do is not needed (a fight's
+        // spare presses).
+        if (level is { IsAlive: true, levelcompleted: true } && s.Action != WalkAction.RideTo) return true;
         switch (s.Action)
         {
             case WalkAction.RideTo: return Ride(s, dt, toMarker: false);
