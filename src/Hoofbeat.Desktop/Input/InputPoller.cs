@@ -13,7 +13,7 @@ public static class InputPoller
         (KeyboardKey.LeftShift, Keys.Shift), (KeyboardKey.RightShift, Keys.Shift), (KeyboardKey.Space, Keys.Space),
         (KeyboardKey.E, Keys.E), (KeyboardKey.Escape, Keys.Escape), (KeyboardKey.Enter, Keys.Enter),
         (KeyboardKey.KpEnter, Keys.Enter), (KeyboardKey.LeftAlt, Keys.Alt), (KeyboardKey.RightAlt, Keys.Alt),
-        (KeyboardKey.F11, Keys.F11), (KeyboardKey.Grave, Keys.Backtick),
+        (KeyboardKey.F11, Keys.F11), (KeyboardKey.Grave, Keys.Backtick), (KeyboardKey.Tab, Keys.Tab),
     ];
 
     static readonly (GamepadButton Button, PadButtons As)[] padTable =
@@ -21,6 +21,8 @@ public static class InputPoller
         (GamepadButton.RightFaceDown, PadButtons.A), (GamepadButton.RightFaceRight, PadButtons.B),
         (GamepadButton.RightFaceLeft, PadButtons.X), (GamepadButton.RightFaceUp, PadButtons.Y),
         (GamepadButton.MiddleRight, PadButtons.Start), (GamepadButton.MiddleLeft, PadButtons.Back),
+        (GamepadButton.LeftFaceUp, PadButtons.DpadUp), (GamepadButton.LeftFaceDown, PadButtons.DpadDown),
+        (GamepadButton.LeftFaceLeft, PadButtons.DpadLeft), (GamepadButton.LeftFaceRight, PadButtons.DpadRight),
     ];
 
     public static InputSnapshot Poll()

@@ -12,7 +12,7 @@ namespace Hoofbeat.Desktop.Input;
 /// </summary>
 public sealed class UiInputDriver
 {
-    public const int MousePointer = 0, StickPointer = 1, RunPointer = 2, TapPointer = 3;
+    public const int MousePointer = 0, StickPointer = 1, RunPointer = 2, TapPointer = 3, FocusPointer = 4;
 
     readonly UiRoleLookup roles;
     SceneObject? stick;
@@ -20,7 +20,14 @@ public sealed class UiInputDriver
     SceneObject? runHeld;
     Vector2 runAt;
 
-    public UiInputDriver(UiRoleLookup roles) => this.roles = roles;
+    public UiInputDriver(UiRoleLookup roles)
+    {
+        this.roles = roles;
+        Focus = new UiFocus(roles);
+    }
+
+    /// <summary>The keyboard and pad highlight on menus and panels.</summary>
+    public UiFocus Focus { get; }
 
     UiSystem Ui => roles.World.Ui;
 
@@ -33,7 +40,8 @@ public sealed class UiInputDriver
         roles.NextFrame();
         Mouse(f);
         Steer(keysEnabled ? f.Move : Vector2.Zero);
-        if (!keysEnabled) { ReleaseRun(); return; }
+        if (!keysEnabled) { ReleaseRun(); Focus.Reset(); return; }
+        Focus.Apply(f, steering: roles.IsVisible(FindJoystick()));
         if (f.WasPressed(Controls.Run)) PressRun();
         if (f.WasReleased(Controls.Run)) ReleaseRun();
         if (runHeld != null && (runHeld.IsDestroyed || !runHeld.ActiveInHierarchy)) ReleaseRun();

@@ -11,7 +11,6 @@ public sealed partial class LevelContent
     Transform direcL9_1 = null!, direcL9_2 = null!, dirL10M3 = null!, dirL12M3 = null!, dirL16M3 = null!;
     Transform level9HPos = null!, mainHPosLvl10 = null!;
     readonly SceneObject[] team = new SceneObject[3];
-    readonly MeshRenderer[] relay = new MeshRenderer[4];
     SceneObject m3L15 = null!, m3L15b = null!, m3Cut = null!, m3L10Cut = null!;
 
     void StandIns()
@@ -37,15 +36,6 @@ public sealed partial class LevelContent
             team[k] = StandingHorse(M3(11), "M3L11H" + k, -124f + k * 4f, 150f, 180f, Horse.Coats[k + 1], rider: true);
             team[k].SetActive(false);
         }
-        // Mode-2 L5's relay horses: the one left behind and the two waiting at the stations.
-        (float X, float Z)[] relayAt = [(74f, 100f), (78f, 106f), (-74f, 100f), (-78f, 106f)];
-        for (var k = 0; k < 4; k++)
-        {
-            var (obj, rig) = Horse.Adult(M3(5), "Mode3L6H" + k, Vector3.Zero, Horse.Coats[k % 4], false);
-            obj.Transform.Position = WorldKit.OnGround(relayAt[k].X, relayAt[k].Z);
-            relay[k] = rig.Body.GetComponent<MeshRenderer>()!;
-            if (k is 0 or 2) obj.SetActive(false);
-        }
         m3L15 = IntroCamera(M3(14), "M3L15startCutscene", new Vector3(-120f, 8f, 150f), new Vector3(-100f, 6f, 135f), new Vector3(-110f, 0f, 140f), 7f);
         m3L15b = kit.Block(M3(14), "M3L15startCutscene1", M.Wood, -112f, 142f, new Vector3(2f, 1.2f, 2f));
         m3L15b.SetActive(false);
@@ -65,7 +55,6 @@ public sealed partial class LevelContent
         (gp.level9HPos, gp.mainHPosLvl10) = (level9HPos, mainHPosLvl10);
         (gp.M3L11H0, gp.M3L11H1, gp.M3L11H2) = (team[0], team[1], team[2]);
         (gp.M3L12H0, gp.M3L12H1, gp.M3L12H2) = (team[0].GetComponent<Animator>(), team[1].GetComponent<Animator>(), team[2].GetComponent<Animator>());
-        (gp.Mode3L6H0, gp.Mode3L6H1, gp.Mode3L6H2, gp.Mode3L6H3) = (relay[0], relay[1], relay[2], relay[3]);
         (gp.M3L15startCutscene, gp.M3L15startCutscene1, gp.M3Cutecene, gp.M3L10Cutecene) = (m3L15, m3L15b, m3Cut, m3L10Cut);
     }
 }

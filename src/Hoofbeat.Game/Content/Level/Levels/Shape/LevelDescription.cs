@@ -127,6 +127,8 @@ public sealed record RouteDesc(string Name, Vector2[] Points, float Width = 3f)
     public bool Loop { get; init; }
     /// <summary>Who rides it (an actor's or prop's name, "Horse" for the player).</summary>
     public string Rider { get; init; } = "";
+    /// <summary>Indices of the points a rider clears in the air (a hurdle lies under them).</summary>
+    public int[] JumpPoints { get; init; } = [];
 }
 
 /// <summary>Where a built object hangs: the level's mission group, its ending props, the root itself, or another
@@ -225,10 +227,12 @@ public sealed record PointDesc(string Name, float X, float Z, float Yaw = 0f)
 
 public enum WeatherKind { Clear, Storm, Rain, Snow, Fog, Blizzard }
 
-/// <summary>The level's weather; the builder for a kind lives with <see cref="LevelBuild"/>.</summary>
+/// <summary>The level's weather: its kind, how strong, and who builds it (<see cref="WeatherKinds.For"/> unless
+/// <see cref="Builder"/> names another).</summary>
 public sealed record WeatherDesc(WeatherKind Kind)
 {
     public float Strength { get; init; } = 1f;
+    public IWeatherKind? Builder { get; init; }
 }
 
 /// <summary>A sound source the level places: its object name, the clip's name and whether it loops.</summary>
