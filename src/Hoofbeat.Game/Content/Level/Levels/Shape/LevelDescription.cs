@@ -73,8 +73,10 @@ public sealed record LevelDescription(LevelId Id)
     public WalkStep[] Approach { get; init; } = [];
     public BriefingAccept Accept { get; init; } = BriefingAccept.Automatic;
 
-    /// <summary>Nothing is built for the level yet beyond its fixed points: no walkthrough, zones, actors or props.</summary>
-    public bool IsEmpty => Walk.Length == 0 && Zones.Length == 0 && Actors.Length == 0 && Props.Length == 0;
+    /// <summary>Nothing is described for the level's root yet beyond its fixed points (spawn, marker, cart, ends):
+    /// nothing to build there and nothing for the content checks.</summary>
+    public bool IsEmpty => Walk.Length == 0 && Zones.Length == 0 && Actors.Length == 0 && Props.Length == 0 && Points.Length == 0
+        && Coins.Length == 0 && Sounds.Length == 0 && Uses.Length == 0 && Weather == null && Dress == null;
 
     /// <summary>Hurdles the walkthrough jumps at least (hurdle courses).</summary>
     public int Hurdles { get; init; }
