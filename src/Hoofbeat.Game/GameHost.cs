@@ -90,6 +90,7 @@ public sealed class GameHost : IDisposable
 
         Store = inUseBy == null ? OpenStore(DataFolder) : InUseStore(DataFolder, inUseBy);
         Prefs.Use(Store);
+        Menu.PlayerSettings.ApplyEffectsVolume();
         try
         {
             World = new World(options.Seed);

@@ -241,7 +241,8 @@ public sealed class LevelChecks(LevelScene scene)
             else if (t == "T6Child") On(scene.Open.T6Child);
         }
         var hub = d.Tiles.Where(t => hubPieces.Contains(t)).ToList();
-        if (hub.Count == 0) hub.Add(d.Id.Mode == 2 ? "roundtrack" : "modelAfterMission");
+        // Every level rides the village in its mission state, but the champion rows on the round track.
+        if (hub.Count == 0) hub.Add("modelAfterMission");
         foreach (var h in hub)
             On(h switch
             {
