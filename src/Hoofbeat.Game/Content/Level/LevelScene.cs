@@ -86,6 +86,9 @@ public sealed partial class LevelScene
 
         var content = Content = new LevelContent(kit, this);
         content.Build();
+        var blockers = Cameras.Rig.SceneObject.AddComponent<CameraBlockers>();
+        blockers.Rig = Cameras.Rig;
+        blockers.Collect(world, Horse.Horse.Transform);
 
         WireWorld();
         WireHorse();
