@@ -11,6 +11,15 @@ public enum Controls : uint
     Pause = 1 << 3,
     Fullscreen = 1 << 4,
     DevConsole = 1 << 5,
+    // Moving and pressing the highlight on menus and panels.
+    NavUp = 1 << 6,
+    NavDown = 1 << 7,
+    NavLeft = 1 << 8,
+    NavRight = 1 << 9,
+    NavNext = 1 << 10,
+    Confirm = 1 << 11,
+    /// <summary>The pad's A: a press of the highlight only while no joystick is showing (it jumps otherwise).</summary>
+    PadConfirm = 1 << 12,
 }
 
 /// <summary>The binding table: which keys and pad buttons give which control, and which keys steer.</summary>
@@ -24,6 +33,12 @@ public static class InputBindings
         (Keys.Escape, Controls.Pause),
         (Keys.F11, Controls.Fullscreen),
         (Keys.Backtick, Controls.DevConsole),
+        (Keys.Up, Controls.NavUp), (Keys.W, Controls.NavUp),
+        (Keys.Down, Controls.NavDown), (Keys.S, Controls.NavDown),
+        (Keys.Left, Controls.NavLeft), (Keys.A, Controls.NavLeft),
+        (Keys.Right, Controls.NavRight), (Keys.D, Controls.NavRight),
+        (Keys.Tab, Controls.NavNext),
+        (Keys.Enter, Controls.Confirm),
     ];
 
     /// <summary>Key pairs that need both held (Alt+Enter).</summary>
@@ -35,6 +50,11 @@ public static class InputBindings
         (PadButtons.A, Controls.Jump),
         (PadButtons.B, Controls.Action),
         (PadButtons.Start, Controls.Pause),
+        (PadButtons.A, Controls.PadConfirm),
+        (PadButtons.DpadUp, Controls.NavUp),
+        (PadButtons.DpadDown, Controls.NavDown),
+        (PadButtons.DpadLeft, Controls.NavLeft),
+        (PadButtons.DpadRight, Controls.NavRight),
     ];
 
     /// <summary>Steering keys with their direction (x right, y forward).</summary>

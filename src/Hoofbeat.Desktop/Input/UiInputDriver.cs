@@ -12,7 +12,7 @@ namespace Hoofbeat.Desktop.Input;
 /// </summary>
 public sealed class UiInputDriver
 {
-    public const int MousePointer = 0, StickPointer = 1, RunPointer = 2, TapPointer = 3;
+    public const int MousePointer = 0, StickPointer = 1, RunPointer = 2, TapPointer = 3, FocusPointer = 4;
 
     readonly UiRoleLookup roles;
     SceneObject? stick;
@@ -20,7 +20,14 @@ public sealed class UiInputDriver
     SceneObject? runHeld;
     Vector2 runAt;
 
-    public UiInputDriver(UiRoleLookup roles) => this.roles = roles;
+    public UiInputDriver(UiRoleLookup roles)
+    {
+        this.roles = roles;
+        Focus = new UiFocus(roles);
+    }
+
+    /// <summary>The keyboard and pad highlight on menus and panels.</summary>
+    public UiFocus Focus { get; }
 
     UiSystem Ui => roles.World.Ui;
 
@@ -33,11 +40,12 @@ public sealed class UiInputDriver
         roles.NextFrame();
         Mouse(f);
         Steer(keysEnabled ? f.Move : Vector2.Zero);
-        if (!keysEnabled) { ReleaseRun(); return; }
+        if (!keysEnabled) { ReleaseRun(); Focus.Reset(); return; }
+        Focus.Apply(f, steering: roles.IsVisible(FindJoystick()));
         if (f.WasPressed(Controls.Run)) PressRun();
         if (f.WasReleased(Controls.Run)) ReleaseRun();
         if (runHeld != null && (runHeld.IsDestroyed || !runHeld.ActiveInHierarchy)) ReleaseRun();
-        if (f.WasPressed(Controls.Jump)) Tap(roles.Find(UiRoles.Jump));
+        if (f.WasPressed(Controls.Jump)) Tap(roles.FirstVisible(UiRoles.Jumps));
         if (f.WasPressed(Controls.Action)) Tap(roles.FirstVisible(UiRoles.Actions));
         if (f.WasPressed(Controls.Pause)) Tap(roles.VisibleBackButton() ?? VisibleOrNull(roles.Find(UiRoles.Pause)));
     }

@@ -16,6 +16,7 @@ public static class SoundSynth
     public const string ThunderName = "thunder";
     public const string RainName = "rain_loop";
     public const string NeighName = "neigh";
+    public const string HowlName = "howl";
     public const string MenuMusicName = "music_menu";
     public const string LevelMusicName = "music_level";
     public const string LevelCompleteName = "level_complete";
@@ -29,7 +30,7 @@ public static class SoundSynth
     /// <summary>Every name <see cref="Get"/> knows.</summary>
     public static IReadOnlyList<string> Names { get; } =
     [
-        .. hoofNames, SplashName, CoinName, ClickName, WhooshName, ThunderName, RainName, NeighName,
+        .. hoofNames, SplashName, CoinName, ClickName, WhooshName, ThunderName, RainName, NeighName, HowlName,
         MenuMusicName, LevelMusicName, LevelCompleteName, LevelFailName, TypeTickName, RewardName,
     ];
 
@@ -76,6 +77,7 @@ public static class SoundSynth
         "hoof_step_2" => HoofStepSamples(2),
         "hoof_step_3" => HoofStepSamples(3),
         SplashName => SplashSamples(),
+        HowlName => HowlSamples(),
         CoinName => CoinSamples(),
         ClickName => ClickSamples(),
         WhooshName => WhooshSamples(),
@@ -220,6 +222,23 @@ public static class SoundSynth
     }
 
     /// <summary>A whinny: a quick rise, then a shaking fall, breathy, ending in a snort.</summary>
+    /// <summary>A wolf's howl: a slow rise, a long wavering hold and a fall, a little breathy.</summary>
+    static float[] HowlSamples()
+    {
+        const float duration = 2.6f;
+        var b = Silence(duration);
+        var phase = 0f;
+        for (var i = 0; i < b.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            var f = t < 0.5f ? 380f + 260f * (t / 0.5f) : t < 1.9f ? 640f + 25f * MathF.Sin(t * 9f) : 640f - 240f * ((t - 1.9f) / 0.7f);
+            phase += MathF.PI * 2f * f / SampleRate;
+            var v = MathF.Sin(phase) + 0.25f * MathF.Sin(phase * 2f) + 0.08f * MathF.Sin(phase * 3f);
+            b[i] += 0.35f * v * Envelope(t, duration, 0.35f, 1f, 0.6f);
+        }
+        return b;
+    }
+
     static float[] NeighSamples()
     {
         const float duration = 1.3f;

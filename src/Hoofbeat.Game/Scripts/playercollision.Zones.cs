@@ -56,6 +56,9 @@ public partial class playercollision
                 {
                     PlayerHorse(g)?.HorseRunningBtn(true);
                     if (g.HorseRunBtn1 != null) g.HorseRunBtn1.Enabled = false;
+                    // The booster's gallop is free: a run button held into it stops draining, so a gauge running
+                    // dry cannot cut the booster short.
+                    g.horseStaminaScript?.OnPointerUp();
                 }
                 Invoke(nameof(BoosterDisable), 4f);
                 ApplyLists();
@@ -239,6 +242,7 @@ public partial class playercollision
         else ShowCounter(g, Count(coins_counter));
         detector.SetActive(false);
         jumpDetector = detector;
+        hiddenDetectors.Enqueue(detector);
         Invoke(nameof(JumpDetectorEnable), 2f);
     }
 

@@ -43,6 +43,7 @@ public partial class playercollision : Behaviour
     public int attackCount;
 
     readonly OnceLog log = new();
+    readonly Queue<SceneObject?> hiddenDetectors = new();
 
     protected override void Start()
     {
@@ -136,7 +137,14 @@ public partial class playercollision : Behaviour
 
     public void EnableJump() => jump?.SetActive(true);
 
-    public void JumpDetectorEnable() => jumpDetector?.SetActive(true);
+    /// <summary>Brings back the detector whose 2 s are up. Every pass schedules one call, and the calls come due in the
+    /// order of the passes, so each brings back its own detector: a call left from an earlier pass must not show the
+    /// latest detector early (the same jump would count twice) nor leave the earlier one hidden for good.</summary>
+    public void JumpDetectorEnable()
+    {
+        if (hiddenDetectors.Count > 0) hiddenDetectors.Dequeue()?.SetActive(true);
+        else jumpDetector?.SetActive(true);
+    }
 
     public void disableEffect() => SceneObject.Destroy(coinEffect);
 

@@ -66,12 +66,15 @@ public class InputMapperTests
         { Keys.E, PadButtons.None, Controls.Action },
         { Keys.Escape, PadButtons.None, Controls.Pause },
         { Keys.F11, PadButtons.None, Controls.Fullscreen },
-        { Keys.Alt | Keys.Enter, PadButtons.None, Controls.Fullscreen },
-        { Keys.Enter, PadButtons.None, Controls.None },
+        { Keys.Alt | Keys.Enter, PadButtons.None, Controls.Fullscreen | Controls.Confirm }, // the highlight ignores Enter under Alt
+        { Keys.Enter, PadButtons.None, Controls.Confirm },
+        { Keys.Tab, PadButtons.None, Controls.NavNext },
         { Keys.Alt, PadButtons.None, Controls.None },
         { Keys.Backtick, PadButtons.None, Controls.DevConsole },
-        { Keys.W, PadButtons.None, Controls.None },
-        { Keys.None, PadButtons.A, Controls.Jump },
+        { Keys.W, PadButtons.None, Controls.NavUp },
+        { Keys.Left, PadButtons.None, Controls.NavLeft },
+        { Keys.None, PadButtons.DpadDown, Controls.NavDown },
+        { Keys.None, PadButtons.A, Controls.Jump | Controls.PadConfirm },
         { Keys.None, PadButtons.B, Controls.Action },
         { Keys.None, PadButtons.X, Controls.Run },
         { Keys.None, PadButtons.Start, Controls.Pause },
@@ -92,7 +95,7 @@ public class InputMapperTests
         // Shift held, then X as well, then Shift let go: still one run, no second press and no release.
         { Keys.Shift, PadButtons.None, Keys.Shift, PadButtons.X, Controls.None, Controls.None },
         { Keys.Shift, PadButtons.X, Keys.None, PadButtons.X, Controls.None, Controls.None },
-        { Keys.None, PadButtons.None, Keys.Space, PadButtons.A, Controls.Jump, Controls.None },
+        { Keys.None, PadButtons.None, Keys.Space, PadButtons.A, Controls.Jump | Controls.PadConfirm, Controls.None },
         { Keys.E, PadButtons.None, Keys.Escape, PadButtons.None, Controls.Pause, Controls.Action },
     };
 

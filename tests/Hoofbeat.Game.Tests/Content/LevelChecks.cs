@@ -41,11 +41,16 @@ public sealed class LevelChecks(LevelScene scene)
         var on = SwitchOn(d, built);
         try
         {
+            // The edge fences stand where the level's ground meets ground it leaves off.
+            scene.Edge.Refresh();
+            OnGroundInUse(d, Fail);
             ClearOfSolids(d, built, Fail);
         }
         finally
         {
             foreach (var o in on) o.SetActive(false);
+            Restore();
+            scene.Edge.Refresh();
         }
         return failures;
     }
@@ -64,7 +69,7 @@ public sealed class LevelChecks(LevelScene scene)
             if (r.Rider.Length > 0 && !b.TryGet(r.Rider, out _)) fail("names", $"route '{r.Name}' is ridden by '{r.Rider}', which is not built");
         foreach (var s in d.Sounds)
             if (!SoundSynth.Names.Contains(s.Clip)) fail("names", $"sound '{s.Name}' plays clip '{s.Clip}', which does not exist");
-        if (d.Weather is { } w && WeatherKinds.For(w.Kind) == null) fail("names", $"weather {w.Kind} has no builder");
+        if (d.Weather is { } w && WeatherKinds.For(w) == null) fail("names", $"weather {w.Kind} has no builder");
     }
 
     /// <summary>Every controller field the level says it fills exists and holds every entry after wiring.</summary>
@@ -138,6 +143,15 @@ public sealed class LevelChecks(LevelScene scene)
                 else if (TerrainTiles.TileAt(p.X, p.Y) is { } tile && !d.Tiles.Contains(tile.Name))
                     fail("inside the world", $"route '{r.Name}' point {i} {At(p)} is on {tile.Name}, which the level does not switch on");
             }
+    }
+
+    /// <summary>Every route point lies on ground the level has switched on, inside its edge fences.</summary>
+    void OnGroundInUse(LevelDescription d, Action<string, string> fail)
+    {
+        foreach (var r in d.AllRoutes())
+            for (var i = 0; i < r.Points.Length; i++)
+                if (!scene.Edge.IsInUse(r.Points[i].X, r.Points[i].Y, WorldEdge.Inset + BodyRadius))
+                    fail("inside the world", $"route '{r.Name}' point {i} {At(r.Points[i])} is outside the level's edge fences");
     }
 
     /// <summary>Each zone a route must pass (the horse's unless the zone names another) lies on that route.</summary>
@@ -227,7 +241,8 @@ public sealed class LevelChecks(LevelScene scene)
             else if (t == "T6Child") On(scene.Open.T6Child);
         }
         var hub = d.Tiles.Where(t => hubPieces.Contains(t)).ToList();
-        if (hub.Count == 0) hub.Add(d.Id.Mode == 2 ? "roundtrack" : "modelAfterMission");
+        // Every level rides the village in its mission state, but the champion rows on the round track.
+        if (hub.Count == 0) hub.Add("modelAfterMission");
         foreach (var h in hub)
             On(h switch
             {

@@ -85,6 +85,25 @@ public sealed class LevelContentChecks(BuiltLevelScene built, ITestOutputHelper 
     }
 
     [Fact]
+    public void A_route_ridden_onto_a_tile_the_level_leaves_off_fails_at_the_edge_fence()
+    {
+        // Level 0 switches on only the lake meadow; east of x = 0 lies the farm's tile.
+        var d = LevelRegistry.For(0, 0);
+        var moved = d with { Walk = [WalkStep.RideTo(-20, -30), WalkStep.RideTo(40, -30)] };
+        List<string> failures;
+        try
+        {
+            failures = built.Checks.Run(moved);
+        }
+        finally
+        {
+            built.Checks.Restore();
+        }
+        Assert.Contains("mode 0 level 0: inside the world: route 'Horse' point 2 (40, -30) is on Terrain4, which the level does not switch on", failures);
+        Assert.Contains(failures, f => f.StartsWith("mode 0 level 0: route clear: route 'Horse' leg 2") && f.Contains("WorldEdge/"));
+    }
+
+    [Fact]
     public void The_registry_holds_all_46_levels_each_under_its_own_number()
     {
         var all = LevelRegistry.All.ToList();

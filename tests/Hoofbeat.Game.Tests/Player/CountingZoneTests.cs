@@ -55,6 +55,32 @@ public class CountingZoneTests : PlayerTest
     }
 
     [Fact]
+    public void Of_two_hurdles_passed_under_2_s_apart_neither_counts_twice_and_each_comes_back_2_s_after_its_own_pass()
+    {
+        gameplay.playHurdleLevel = true;
+        gameplay.currentLevelMode1HudleLevels = 0;
+        var first = Volume(playercollision.TAG_jumpDetector, new Vector3(0f, 0f, 0f), 0.5f);
+        var second = Volume(playercollision.TAG_jumpDetector, new Vector3(30f, 0f, 0f), 0.5f);
+        Frames(1);
+
+        Pass(first);
+        Run(1.5f);
+        MoveTo(horse, second.Transform.Position);   // into the second, and still in it when the first's 2 s are up
+        Frames(1);
+        Run(0.7f);
+        Assert.Equal("2", counter.Value);
+        Assert.True(first.ActiveSelf, "the first is back 2 s after its pass");
+        Assert.False(second.ActiveSelf, "the second not yet");
+
+        MoveTo(horse, new Vector3(30f, 0f, 20f));
+        Frames(1);
+        Run(1.4f);
+        Assert.True(second.ActiveSelf, "the second is back 2 s after its own pass");
+        Pass(first);
+        Assert.Equal("3", counter.Value);
+    }
+
+    [Fact]
     public void Mode_2_level_7_counts_to_3_and_completes_2_s_after_the_third_coin()
     {
         MainMenu.selectedMode = 2;

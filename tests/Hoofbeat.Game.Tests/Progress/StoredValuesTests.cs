@@ -43,27 +43,16 @@ public sealed class StoredValuesTests : IDisposable
         PrefValue.Of("9999-12-31T23:59:59.0000000Z"), PrefValue.Of(42), PrefValue.Of(float.NaN),
     ];
 
-    public static TheoryData<string, int> IntCases()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var rule in StoredValues.Ints)
-            for (var v = 0; v < HostileNumbers.Length; v++) data.Add(rule.Key, v);
-        return data;
-    }
+    public static TheoryData<string, int> IntCases() => Cases(StoredValues.Ints.Select(r => r.Key), HostileNumbers.Length);
+    public static TheoryData<string, int> FloatCases() => Cases(StoredValues.Floats.Select(r => r.Key), HostileNumbers.Length);
+    public static TheoryData<string, int> MomentCases() => Cases(StoredValues.Moments.Select(r => r.Key), HostileMoments.Length);
 
-    public static TheoryData<string, int> FloatCases()
+    /// <summary>Every key with every hostile value (by index into its value table).</summary>
+    static TheoryData<string, int> Cases(IEnumerable<string> keys, int values)
     {
         var data = new TheoryData<string, int>();
-        foreach (var rule in StoredValues.Floats)
-            for (var v = 0; v < HostileNumbers.Length; v++) data.Add(rule.Key, v);
-        return data;
-    }
-
-    public static TheoryData<string, int> MomentCases()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var rule in StoredValues.Moments)
-            for (var v = 0; v < HostileMoments.Length; v++) data.Add(rule.Key, v);
+        foreach (var key in keys)
+            for (var v = 0; v < values; v++) data.Add(key, v);
         return data;
     }
 

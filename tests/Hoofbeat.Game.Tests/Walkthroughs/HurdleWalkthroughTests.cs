@@ -61,6 +61,17 @@ public sealed class HurdleWalkthroughTests
     }
 
     [Fact]
+    public void The_fourth_jump_on_the_ridge_reads_4_of_4_and_completes_the_level_2_s_later()
+    {
+        using var run = Host(2);
+        var runner = run.Play();
+        Assert.True(runner.Status == WalkStatus.Completed, run.Story);
+        float At(string end) => float.Parse(runner.Journal.First(l => l.Contains(end, StringComparison.Ordinal))[..7], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(At("level completed") - At("hurdle jump 4 counted"), 1.95f, 2.1f);
+        Assert.DoesNotContain(runner.Journal, l => l.Contains("hurdle jump 5", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_course_left_alone_completes_when_its_clock_runs_out()
     {
         var still = HurdleWalkthroughs.For(0)! with { Steps = [] };

@@ -17,6 +17,7 @@ public sealed class Mode1WalkthroughTests
 
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
     public void The_level_is_played_from_the_menu_to_its_result(int level)
     {
         using var run = new WalkthroughHost(mode: 1, level);

@@ -60,7 +60,9 @@ public sealed partial class WalkthroughRunner
 
     void CountHurdles(gameplay gp)
     {
-        if (Hurdle && Accepted(gp) && !gp.levelcompleted) HurdlesJumped = Math.Max(HurdlesJumped, playercollision.coins_counter);
+        if (!Hurdle || !Accepted(gp) || gp.levelcompleted || playercollision.coins_counter <= HurdlesJumped) return;
+        HurdlesJumped = playercollision.coins_counter;
+        Note($"hurdle jump {HurdlesJumped} counted {Where()}");
     }
 
     /// <summary>Continue on the reward summary, then Next on the completion panel; done when the next level loads.</summary>

@@ -120,6 +120,9 @@ public sealed partial class WalkthroughRunner
 
     bool Play(WalkStep s, float dt)
     {
+        // Once the level is won its ending plays: what the walkthrough had left to do is not needed (a fight's
+        // spare presses).
+        if (level is { IsAlive: true, levelcompleted: true } && s.Action != WalkAction.RideTo) return true;
         switch (s.Action)
         {
             case WalkAction.RideTo: return Ride(s, dt, toMarker: false);
@@ -244,7 +247,16 @@ public sealed partial class WalkthroughRunner
             if (stepSeconds > ControlTimeout) Fail($"'{o.Name}' could not be pressed within {ControlTimeout:0} s {Where()}");
             return false;
         }
-        if (ui.Press(o, out _)) return Use(o, ui.Release(o, out var releaseError), releaseError);
+        if (ui.Press(o, out _))
+        {
+            // A button its own press hides (a stop's jump button) has done its work; the finger still comes up.
+            if (!o.ActiveInHierarchy)
+            {
+                ui.Release(o, out _);
+                return true;
+            }
+            return Use(o, ui.Release(o, out var releaseError), releaseError);
+        }
         return Use(o, ui.Click(o, out var error), error);
     }
 

@@ -29,6 +29,8 @@ public sealed partial class WalkthroughRunner
     void Steer(SceneObject horse, Vector2 target, bool run)
     {
         var stick = Stick!;
+        // A stick the level holds down itself and that steers nothing drives the horse on its own: hands off.
+        if (LevelDrives(stick)) return;
         var at = horse.Transform.Position;
         var bearing = MathUtil.HeadingOf(new Vector3(target.X - at.X, 0f, target.Y - at.Z));
         var view = level!.cameraRig is { IsAlive: true } rig ? rig.XAxisValue : 0f;
@@ -64,6 +66,8 @@ public sealed partial class WalkthroughRunner
         HoldRun(run && off < RunTurnLimit);
     }
 
+    static bool LevelDrives(MobileJoystick stick) => stick.IsPressed && stick.sensitivityX == 0f && stick.sensitivityY == 0f;
+
     void HoldRun(bool on)
     {
         if (level is not { IsAlive: true } gp || gp.HorseRunBtn is not { IsDestroyed: false } button) return;
@@ -77,7 +81,7 @@ public sealed partial class WalkthroughRunner
     void LetGo()
     {
         HoldRun(false);
-        if (Stick is not { IsAlive: true } stick) return;
+        if (Stick is not { IsAlive: true } stick || LevelDrives(stick)) return;
         var ui = SceneObject.World.Ui;
         if (ui.IsPressed(stick.SceneObject)) ui.Release(stick.SceneObject, out _);
         if (stick.IsPressed) stick.Release();

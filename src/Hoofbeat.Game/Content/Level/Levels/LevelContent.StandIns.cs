@@ -3,16 +3,14 @@ using Hoofbeat.Engine;
 
 namespace Hoofbeat.Game.Content.Level;
 
-// Modes 1, 2 and the hurdle levels: the placement points and actors the scripts reach, inside the level roots they
+// Modes 1 and 2: the placement points and actors the scripts reach, inside the level roots they
 // belong to, so every branch finds its references while those levels wait for their dressing.
 public sealed partial class LevelContent
 {
     Transform direcL12 = null!, direcL6 = null!, direcL8_1 = null!, direcL8_2 = null!, direcL8_3 = null!;
-    Transform direcL9_1 = null!, direcL9_2 = null!, dirL10M3 = null!, dirL12M3 = null!, dirL16M3 = null!;
+    Transform direcL9_1 = null!, direcL9_2 = null!, dirL16M3 = null!;
     Transform level9HPos = null!, mainHPosLvl10 = null!;
-    readonly SceneObject[] team = new SceneObject[3];
-    readonly MeshRenderer[] relay = new MeshRenderer[4];
-    SceneObject hurdleGate = null!, hurdleRivals = null!, m3L15 = null!, m3L15b = null!, m3Cut = null!, m3L10Cut = null!;
+    SceneObject m3L15 = null!, m3L15b = null!;
 
     void StandIns()
     {
@@ -27,38 +25,12 @@ public sealed partial class LevelContent
         direcL9_2 = kit.Point(M2(8), "DirecL9_2", -190f, -290f, 23f);
         level9HPos = kit.Point(M2(8), "level9HPos", -146f, -226f, 180f);
         mainHPosLvl10 = kit.Point(M2(9), "mainHPosLvl10", -122f, -136f, 0f);
-        dirL10M3 = kit.Point(M3(9), "DirL10M3", -88f, 63f, 180f);
-        dirL12M3 = kit.Point(M3(11), "DirL12M3", -120f, 145f, 180f);
         dirL16M3 = kit.Point(M3(15), "DirL16M3", -55f, 114f, -116f);
 
-        // Mode-2 L11's team waits round the west gate; their animators carry the "idle" and "jump" bools.
-        for (var k = 0; k < 3; k++)
-        {
-            team[k] = StandingHorse(M3(11), "M3L11H" + k, -124f + k * 4f, 150f, 180f, Horse.Coats[k + 1], rider: true);
-            team[k].SetActive(false);
-        }
-        // Mode-2 L5's relay horses: the one left behind and the two waiting at the stations.
-        (float X, float Z)[] relayAt = [(74f, 100f), (78f, 106f), (-74f, 100f), (-78f, 106f)];
-        for (var k = 0; k < 4; k++)
-        {
-            var (obj, rig) = Horse.Adult(M3(5), "Mode3L6H" + k, Vector3.Zero, Horse.Coats[k % 4], false);
-            obj.Transform.Position = WorldKit.OnGround(relayAt[k].X, relayAt[k].Z);
-            relay[k] = rig.Body.GetComponent<MeshRenderer>()!;
-            if (k is 0 or 2) obj.SetActive(false);
-        }
         m3L15 = IntroCamera(M3(14), "M3L15startCutscene", new Vector3(-120f, 8f, 150f), new Vector3(-100f, 6f, 135f), new Vector3(-110f, 0f, 140f), 7f);
         m3L15b = kit.Block(M3(14), "M3L15startCutscene1", M.Wood, -112f, 142f, new Vector3(2f, 1.2f, 2f));
         m3L15b.SetActive(false);
-        m3Cut = IntroCamera(M3(11), "M3Cutecene", new Vector3(-105f, 6f, 160f), new Vector3(-112f, 5f, 150f), new Vector3(-120f, 0f, 145f), 7f);
-        m3Cut.SetActive(false);
-        m3L10Cut = IntroCamera(M3(9), "M3L10Cutecene", new Vector3(60f, 8f, -110f), new Vector3(52f, 6f, -112f), new Vector3(60f, 0f, -120f), 7f);
-        m3L10Cut.SetActive(false);
 
-        var h4 = LevelRoots.Mission(Roots.HurdleLevels[4]);
-        hurdleGate = kit.Block(h4, "StartGate", M.Rail, 225f, -285f, new Vector3(14f, 1.4f, 0.3f), solid: true);
-        hurdleRivals = kit.Empty(h4, "Rivals", Vector3.Zero);
-        for (var k = 0; k < 3; k++) StandingHorse(hurdleRivals.Transform, "HurdleRival" + k, 219f + k * 6f, -288f, 0f, Horse.Coats[k + 1], rider: true);
-        hurdleRivals.SetActive(false);
     }
 
     void WireStandIns(gameplay gp)
@@ -66,12 +38,8 @@ public sealed partial class LevelContent
         (gp.DirecL12, gp.DirecL6) = (direcL12, direcL6);
         (gp.DirecL8_1, gp.DirecL8_2, gp.DirecL8_3) = (direcL8_1, direcL8_2, direcL8_3);
         (gp.DirecL9_1, gp.DirecL9_2) = (direcL9_1, direcL9_2);
-        (gp.DirL10M3, gp.DirL12M3, gp.DirL16M3) = (dirL10M3, dirL12M3, dirL16M3);
+        gp.DirL16M3 = dirL16M3;
         (gp.level9HPos, gp.mainHPosLvl10) = (level9HPos, mainHPosLvl10);
-        (gp.M3L11H0, gp.M3L11H1, gp.M3L11H2) = (team[0], team[1], team[2]);
-        (gp.M3L12H0, gp.M3L12H1, gp.M3L12H2) = (team[0].GetComponent<Animator>(), team[1].GetComponent<Animator>(), team[2].GetComponent<Animator>());
-        (gp.Mode3L6H0, gp.Mode3L6H1, gp.Mode3L6H2, gp.Mode3L6H3) = (relay[0], relay[1], relay[2], relay[3]);
-        (gp.Level5HurdleDisable, gp.Level5HurdleEnable) = (hurdleGate, hurdleRivals);
-        (gp.M3L15startCutscene, gp.M3L15startCutscene1, gp.M3Cutecene, gp.M3L10Cutecene) = (m3L15, m3L15b, m3Cut, m3L10Cut);
+        (gp.M3L15startCutscene, gp.M3L15startCutscene1) = (m3L15, m3L15b);
     }
 }

@@ -81,6 +81,8 @@ public sealed partial class LevelContent(WorldKit kit, LevelScene scene)
         ["RunButton"] = scene.Hud.RunBtn,
         ["JumpButton"] = scene.Hud.JumpBtn,
         ["JumpTut"] = scene.Hud.JumpTut,
+        ["AttackBtn"] = scene.Hud.AttackBtn,
+        ["AidBtn"] = scene.Hud.AidBtn,
         ["RunTut"] = scene.Hud.RunTut,
         ["Mare"] = scene.Mare,
         ["Horse"] = Horse.Horse,

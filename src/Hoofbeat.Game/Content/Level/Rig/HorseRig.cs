@@ -154,9 +154,10 @@ public sealed class HorseRig(WorldKit kit)
         Trigger(pick.AddComponent<SphereCollider>(), 1.2f);
 
         AttackCollider = new SceneObject(world, "attackCollider", Horse.Transform) { Tag = "HorseAttack", Layer = WorldLayers.Player };
-        AttackCollider.Transform.LocalPosition = new Vector3(0f, 1f, 1.8f);
+        // Wide and deep enough to reach an animal biting at the edge of the bite range, ahead or half aside.
+        AttackCollider.Transform.LocalPosition = new Vector3(0f, 1f, 2.4f);
         var attack = AttackCollider.AddComponent<BoxCollider>();
-        attack.Size = new Vector3(1.2f, 1.4f, 1.2f);
+        attack.Size = new Vector3(5f, 2f, 4.4f);
         attack.IsTrigger = true;
         AttackCollider.SetActive(false);
 

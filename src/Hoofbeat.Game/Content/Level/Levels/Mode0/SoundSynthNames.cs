@@ -4,5 +4,6 @@ namespace Hoofbeat.Game.Content.Level;
 public static class SoundSynthNames
 {
     public const string Thunder = Engine.SoundSynth.ThunderName, Rain = Engine.SoundSynth.RainName, Neigh = Engine.SoundSynth.NeighName,
-        Splash = Engine.SoundSynth.SplashName, Whoosh = Engine.SoundSynth.WhooshName;
+        Splash = Engine.SoundSynth.SplashName, Whoosh = Engine.SoundSynth.WhooshName,
+        Howl = Engine.SoundSynth.HowlName;
 }

@@ -11,6 +11,25 @@ public static class Mode1Kinds
     public static readonly IPropKind Mushrooms = new ClusterKind(m => m.Tomato, m => m.Plaster, 5, 0.5f);
     /// <summary>A basket on the hut's table with the mushrooms in it.</summary>
     public static readonly IPropKind Basket = new BasketKind();
+    /// <summary>Pairs of red eyes glowing in the dark under the trees.</summary>
+    public static readonly IPropKind Eyes = new EyesKind();
+
+    static readonly Material EyeGlow = new("EyeGlow", Color.FromHex("#FF3B2F"));
+
+    sealed class EyesKind : IPropKind
+    {
+        public SceneObject Build(LevelBuild b, PropDesc p)
+        {
+            var group = b.Kit.Empty(b.Parent(p.Parent), p.Name, WorldKit.OnGround(p.X, p.Z), p.Yaw);
+            for (var i = 0; i < 4; i++)
+            {
+                var at = new Vector3(-12f + i * 8f, 0.8f + (i % 2) * 0.3f, (i % 3) * 1.5f);
+                b.Kit.Local(group.Transform, "EyeL" + i, Shapes.Cube, EyeGlow, at + new Vector3(-0.12f, 0f, 0f), new Vector3(0.1f, 0.07f, 0.05f));
+                b.Kit.Local(group.Transform, "EyeR" + i, Shapes.Cube, EyeGlow, at + new Vector3(0.12f, 0f, 0f), new Vector3(0.1f, 0.07f, 0.05f));
+            }
+            return group;
+        }
+    }
 
     sealed class ClusterKind(Func<WorldMaterials, Material> cap, Func<WorldMaterials, Material> stem, int count, float size) : IPropKind
     {

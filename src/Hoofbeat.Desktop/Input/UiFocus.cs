@@ -1,0 +1,183 @@
+using System.Numerics;
+using Hoofbeat.Engine;
+
+namespace Hoofbeat.Desktop.Input;
+
+/// <summary>
+/// Keyboard and gamepad reach every menu and panel button: arrows (or WASD, or the pad's d-pad) move a highlight
+/// to the nearest visible button that way, Tab and Shift+Tab walk them in reading order, Enter (or pad A) presses
+/// the highlighted one. While the on-screen joystick is showing, the arrows and WASD steer instead and only Tab and
+/// Enter move and press the highlight. A focused slider takes Left and Right as a nudge of its value.
+/// The mouse hides the highlight until a navigation key is used again.
+/// </summary>
+public sealed class UiFocus
+{
+    /// <summary>A nudge of a focused slider, as a share of its range.</summary>
+    public const float SliderStep = 0.1f;
+
+    readonly UiRoleLookup roles;
+    readonly List<(SceneObject Obj, ScreenRect Rect)> candidates = new();
+    readonly Comparison<(SceneObject Obj, ScreenRect Rect)> readingOrder = ReadingOrder;
+    bool shown;
+
+    public UiFocus(UiRoleLookup roles) => this.roles = roles;
+
+    UiSystem Ui => roles.World.Ui;
+
+    /// <summary>The highlighted control, or null.</summary>
+    public SceneObject? Current { get; private set; }
+
+    /// <summary>True when the highlight should be drawn: navigation keys put it there and it is still pressable.</summary>
+    public bool Shown => shown && Current != null && roles.IsVisible(Current);
+
+    /// <summary>The highlighted control's rectangle on screen (empty when nothing is shown).</summary>
+    public ScreenRect Rect => Shown ? Ui.GetScreenRect(Current) : default;
+
+    /// <summary>Handles the frame's navigation. <paramref name="steering"/> is true while the joystick is showing, so
+    /// the arrows belong to the horse. Returns true when it pressed or moved something, so the caller does not
+    /// give the same keys another meaning this frame.</summary>
+    public bool Apply(in InputFrame f, bool steering)
+    {
+        if (f.PointerPressed || f.PointerMoved) shown = false;
+        if (steering && f.Move != Vector2.Zero) shown = false;
+
+        var dir = steering ? Vector2.Zero : Direction(f);
+        var tab = f.WasPressed(Controls.NavNext);
+        var confirm = (f.WasPressed(Controls.Confirm) && !f.IsHeld(Controls.Fullscreen)) || (!steering && f.WasPressed(Controls.PadConfirm));
+        if (dir == Vector2.Zero && !tab && !confirm) return false;
+
+        Gather();
+        if (candidates.Count == 0) { Current = null; shown = false; return false; }
+
+        var valid = Current != null && IndexOf(Current) >= 0;
+        if (confirm)
+        {
+            // One pressable control needs no choosing; otherwise the first Enter shows where the highlight is.
+            if (!(shown && valid))
+            {
+                if (candidates.Count == 1) { Press(candidates[0].Obj); return true; }
+                Current = Initial();
+                shown = true;
+                return true;
+            }
+            Press(Current!);
+            return true;
+        }
+
+        if (!shown || !valid)
+        {
+            // The first navigation key shows where the highlight is (or starts) before it moves anything.
+            if (!valid) Current = Initial();
+            shown = true;
+            return true;
+        }
+
+        if (tab) { Step(f.IsHeld(Controls.Run) ? -1 : 1); return true; }
+        if (dir.X != 0f && Current!.GetComponent<Slider>() is { } slider && slider.Interactable)
+        {
+            var range = slider.MaxValue - slider.MinValue;
+            var step = slider.WholeNumbers ? MathF.Max(1f, MathF.Round(range * SliderStep)) : range * SliderStep;
+            slider.Value += dir.X * step;
+            return true;
+        }
+        var next = Nearest(Current!, dir);
+        if (next != null) Current = next;
+        return true;
+    }
+
+    /// <summary>Forgets the highlight (a new scene, the console taking the keys).</summary>
+    public void Reset()
+    {
+        Current = null;
+        shown = false;
+    }
+
+    static Vector2 Direction(in InputFrame f)
+    {
+        // Screen y points down, so "up" is negative y.
+        if (f.WasPressed(Controls.NavUp)) return new Vector2(0, -1);
+        if (f.WasPressed(Controls.NavDown)) return new Vector2(0, 1);
+        if (f.WasPressed(Controls.NavLeft)) return new Vector2(-1, 0);
+        if (f.WasPressed(Controls.NavRight)) return new Vector2(1, 0);
+        return Vector2.Zero;
+    }
+
+    void Gather()
+    {
+        candidates.Clear();
+        foreach (var c in roles.World.FindComponents(typeof(Selectable), false))
+        {
+            if (c is not (Button or Slider)) continue;
+            var obj = c.SceneObject;
+            if (!roles.IsVisible(obj)) continue;
+            candidates.Add((obj, Ui.GetScreenRect(obj)));
+        }
+        candidates.Sort(readingOrder);
+    }
+
+    static int ReadingOrder((SceneObject Obj, ScreenRect Rect) a, (SceneObject Obj, ScreenRect Rect) b)
+    {
+        // Rows first (centres within half the smaller height count as one row), then left to right.
+        var ca = a.Rect.Center;
+        var cb = b.Rect.Center;
+        var rowTolerance = MathF.Min(a.Rect.Height, b.Rect.Height) * 0.5f;
+        if (MathF.Abs(ca.Y - cb.Y) > rowTolerance) return ca.Y.CompareTo(cb.Y);
+        return ca.X.CompareTo(cb.X);
+    }
+
+    int IndexOf(SceneObject obj)
+    {
+        for (var i = 0; i < candidates.Count; i++)
+            if (ReferenceEquals(candidates[i].Obj, obj)) return i;
+        return -1;
+    }
+
+    /// <summary>Where the highlight starts: the control nearest the middle of the screen, where panels put their
+    /// main button.</summary>
+    SceneObject Initial()
+    {
+        var middle = new Vector2(Screen.Width, Screen.Height) * 0.5f;
+        var best = candidates[0].Obj;
+        var bestDistance = float.MaxValue;
+        foreach (var (obj, rect) in candidates)
+        {
+            var d = Vector2.DistanceSquared(rect.Center, middle);
+            if (d < bestDistance) { bestDistance = d; best = obj; }
+        }
+        return best;
+    }
+
+    void Step(int by)
+    {
+        var i = Current == null ? -1 : IndexOf(Current);
+        var n = candidates.Count;
+        Current = candidates[((i < 0 ? (by > 0 ? -1 : 0) : i) + by + n) % n].Obj;
+    }
+
+    /// <summary>The control the arrow points at: ahead of the current one, scored by distance along the arrow plus
+    /// twice the sideways offset, so the one straight ahead wins over a nearer one off to the side.</summary>
+    SceneObject? Nearest(SceneObject from, Vector2 dir)
+    {
+        var origin = Ui.GetScreenRect(from).Center;
+        SceneObject? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var (obj, rect) in candidates)
+        {
+            if (ReferenceEquals(obj, from)) continue;
+            var d = rect.Center - origin;
+            var along = Vector2.Dot(d, dir);
+            if (along <= 1f) continue;
+            var across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            var score = along + 2f * across;
+            if (score < bestScore) { bestScore = score; best = obj; }
+        }
+        return best;
+    }
+
+    void Press(SceneObject target)
+    {
+        var at = Ui.GetScreenRect(target).Center;
+        Ui.PointerDown(at, UiInputDriver.FocusPointer);
+        Ui.PointerUp(at, UiInputDriver.FocusPointer);
+    }
+}

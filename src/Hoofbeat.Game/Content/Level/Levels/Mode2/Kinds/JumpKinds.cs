@@ -1,0 +1,49 @@
+using System.Numerics;
+using Hoofbeat.Engine;
+using Hoofbeat.Game.Content.Art;
+
+namespace Hoofbeat.Game.Content.Level;
+
+/// <summary>The champion mode's jumps: a hurdle (two posts and a thin solid bar) and the coin that floats over one,
+/// high enough that only a jumping horse's belly sensor reaches it.</summary>
+public static class JumpKinds
+{
+    /// <summary>Size x = width across the way, y = bar height.</summary>
+    public static readonly IPropKind Hurdle = new HurdleKind();
+    /// <summary>A coin zone (tag "coin", radius 0.5) at the prop's lift above the ground, facing along its yaw.</summary>
+    public static readonly IPropKind FloatingCoin = new FloatingCoinKind();
+
+    /// <summary>Height of a floating coin: clear of a standing horse's sensor (0.9 m up, 0.4 m round), met in a jump.</summary>
+    public const float CoinLift = 2f;
+
+    sealed class HurdleKind : IPropKind
+    {
+        public SceneObject Build(LevelBuild b, PropDesc p)
+        {
+            var size = p.Size == default ? new Vector3(8f, 0.8f, 0.15f) : p.Size;
+            var hurdle = b.Kit.Empty(b.Parent(p.Parent), p.Name, WorldKit.OnGround(p.X, p.Z), p.Yaw);
+            var t = hurdle.Transform;
+            var half = size.X * 0.5f;
+            b.Kit.Local(t, "PostL", Shapes.Cube, b.M.Rail, new Vector3(-half, size.Y * 0.6f, 0f), new Vector3(0.18f, size.Y * 1.2f, 0.18f));
+            b.Kit.Local(t, "PostR", Shapes.Cube, b.M.Rail, new Vector3(half, size.Y * 0.6f, 0f), new Vector3(0.18f, size.Y * 1.2f, 0.18f));
+            b.Kit.Local(t, "Bar", Shapes.Cube, b.M.Flag, new Vector3(0f, size.Y, 0f), new Vector3(size.X, 0.12f, 0.12f));
+            b.Kit.Local(t, "Board", Shapes.Cube, b.M.Rail, new Vector3(0f, size.Y * 0.45f, 0f), new Vector3(size.X, size.Y * 0.5f, 0.06f));
+            var solid = hurdle.AddComponent<BoxCollider>();
+            solid.Size = new Vector3(size.X, size.Y, 0.15f);
+            solid.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+            return hurdle;
+        }
+    }
+
+    sealed class FloatingCoinKind : IPropKind
+    {
+        public SceneObject Build(LevelBuild b, PropDesc p)
+        {
+            var coin = b.Art.Coin(b.Parent(p.Parent), p.X, p.Z, p.Lift > 0f ? p.Lift : CoinLift);
+            coin.Name = p.Name;
+            coin.GetComponent<SphereCollider>()!.Radius = 0.5f;
+            coin.Transform.Rotation = MathUtil.FromEuler(new Vector3(0f, p.Yaw, 0f));
+            return coin;
+        }
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Hoofbeat.Desktop.Input;
+using Hoofbeat.Engine;
+
+namespace Hoofbeat.Desktop.Tests.Input;
+
+public class UiFocusTests
+{
+    static InputFrame Press(Controls c, Controls held = Controls.None) => new() { Pressed = c, Held = c | held };
+
+    static UiInputDriver Driver(UiFixture ui) => new(new UiRoleLookup(ui.World));
+
+    [Fact]
+    public void Arrows_show_the_highlight_then_move_it_that_way_and_Enter_presses_it()
+    {
+        var ui = new UiFixture();
+        var (left, leftClicks) = ui.Button("Left", new Vector2(-400, 0));
+        var (middle, _) = ui.Button("Middle", new Vector2(0, 0));
+        var (up, upClicks) = ui.Button("Up", new Vector2(60, 350));
+        var driver = Driver(ui);
+
+        driver.Apply(Press(Controls.NavLeft));
+        Assert.Same(middle, driver.Focus.Current); // shown where it starts: the middle of the screen
+        Assert.True(driver.Focus.Shown);
+
+        driver.Apply(Press(Controls.NavLeft));
+        Assert.Same(left, driver.Focus.Current);
+        driver.Apply(Press(Controls.NavLeft));
+        Assert.Same(left, driver.Focus.Current); // nothing further left: it stays
+        driver.Apply(Press(Controls.Confirm));
+        Assert.Equal(1, leftClicks.Count);
+
+        driver.Apply(Press(Controls.NavRight));
+        driver.Apply(Press(Controls.NavUp));
+        Assert.Same(up, driver.Focus.Current);
+        driver.Apply(Press(Controls.Confirm));
+        Assert.Equal(1, upClicks.Count);
+    }
+
+    [Fact]
+    public void Tab_walks_the_buttons_in_reading_order_and_Shift_Tab_walks_back()
+    {
+        var ui = new UiFixture();
+        var (a, _) = ui.Button("A", new Vector2(-300, 300));
+        var (b, _) = ui.Button("B", new Vector2(300, 310));
+        var (c, _) = ui.Button("C", new Vector2(0, -300));
+        var driver = Driver(ui);
+        driver.Apply(Press(Controls.NavNext)); // shows the highlight nearest the middle
+        Assert.Same(c, driver.Focus.Current);
+
+        var seen = new List<SceneObject?>();
+        for (var i = 0; i < 4; i++)
+        {
+            driver.Apply(Press(Controls.NavNext));
+            seen.Add(driver.Focus.Current);
+        }
+        Assert.Equal([a, b, c, a], seen); // the top row left to right, then the next row, then round again
+
+        driver.Apply(Press(Controls.NavNext, held: Controls.Run));
+        Assert.Same(c, driver.Focus.Current);
+    }
+
+    [Fact]
+    public void While_the_joystick_shows_the_arrows_steer_and_leave_the_highlight_alone()
+    {
+        var ui = new UiFixture();
+        var stick = ui.Joystick(new Vector2(-700, -300));
+        var (pause, pauseClicks) = ui.Button("PauseBtn", new Vector2(800, 400));
+        var driver = Driver(ui);
+
+        driver.Apply(new InputFrame { Move = new Vector2(-1, 0), Pressed = Controls.NavLeft, Held = Controls.NavLeft });
+        Assert.False(driver.Focus.Shown);
+        Assert.True(stick.IsPressed);
+
+        driver.Apply(new InputFrame { Pressed = Controls.PadConfirm, Held = Controls.PadConfirm });
+        Assert.False(driver.Focus.Shown); // the pad's A jumps while riding
+
+        driver.Apply(Press(Controls.NavNext));
+        Assert.True(driver.Focus.Shown);
+        driver.Apply(Press(Controls.Confirm));
+        Assert.Equal(1, pauseClicks.Count);
+        Assert.NotNull(pause);
+    }
+
+    [Fact]
+    public void A_lone_button_is_pressed_at_once_and_a_covered_one_is_never_chosen()
+    {
+        var ui = new UiFixture();
+        var (under, underClicks) = ui.Button("Under", new Vector2(0, 0));
+        var (ok, okClicks) = ui.Button("Ok", new Vector2(0, -200));
+        ui.Control("Cover", new Vector2(0, 0), new Vector2(400, 200)); // a panel drawn over the first button
+        var driver = Driver(ui);
+
+        driver.Apply(Press(Controls.Confirm));
+
+        Assert.Equal(1, okClicks.Count);
+        Assert.Equal(0, underClicks.Count);
+        Assert.NotNull(under);
+        Assert.NotNull(ok);
+    }
+
+    [Fact]
+    public void A_highlighted_slider_takes_left_and_right_as_a_nudge()
+    {
+        var ui = new UiFixture();
+        var obj = ui.Control("Volume", new Vector2(0, 0), new Vector2(400, 60));
+        var slider = obj.AddComponent<Slider>();
+        slider.Value = 0.5f;
+        var driver = Driver(ui);
+
+        driver.Apply(Press(Controls.NavRight)); // shows it
+        driver.Apply(Press(Controls.NavRight));
+        Assert.Equal(0.6f, slider.Value, 3);
+        driver.Apply(Press(Controls.NavLeft));
+        driver.Apply(Press(Controls.NavLeft));
+        Assert.Equal(0.4f, slider.Value, 3);
+    }
+
+    [Fact]
+    public void The_mouse_hides_the_highlight()
+    {
+        var ui = new UiFixture();
+        ui.Button("A", new Vector2(0, 0));
+        ui.Button("B", new Vector2(300, 0));
+        var driver = Driver(ui);
+        driver.Apply(Press(Controls.NavNext));
+        Assert.True(driver.Focus.Shown);
+
+        driver.Apply(new InputFrame { Pointer = new Vector2(10, 10), PointerMoved = true, PointerInWindow = true });
+
+        Assert.False(driver.Focus.Shown);
+    }
+}
