@@ -16,12 +16,13 @@ public sealed partial class MenuScene
         ("PAUSE, BACK, CLOSE", "ESC", "START"),
         ("LOOK AROUND", "DRAG WITH THE MOUSE", "-"),
         ("FULLSCREEN", "F11  /  ALT + ENTER", "-"),
+        ("MENUS: CHOOSE, PRESS", "ARROWS OR TAB, ENTER", "D-PAD, A"),
     ];
 
     SceneObject BuildControlsPage()
     {
         var (root, panel) = UiKit.Dialog(staticCanvas.Transform, "ControlsHelp", "CONTROLS", new Vector2(1560f, 900f), StaticDim);
-        const float top = 250f, step = 74f;
+        const float top = 262f, step = 62f;
         Row(panel.Transform, "Heading", ("", "KEYBOARD", "GAMEPAD"), top + 70f, heading: true);
         for (var i = 0; i < ControlRows.Length; i++)
             Row(panel.Transform, "Row" + i, ControlRows[i], top - i * step, heading: false);
@@ -38,7 +39,7 @@ public sealed partial class MenuScene
 
     static void Row(Transform panel, string name, (string Action, string Keys, string Pad) row, float y, bool heading)
     {
-        var obj = UiKit.Node(panel, name, UiKit.Anchor.Center, new Vector2(0f, y), new Vector2(1420f, 64f));
+        var obj = UiKit.Node(panel, name, UiKit.Anchor.Center, new Vector2(0f, y), new Vector2(1420f, 56f));
         if (!heading) UiKit.Fill(obj.Transform, "Back", UiPalette.ParchmentDark, radius: 20f);
         var ink = heading ? UiPalette.Wood : UiPalette.Ink;
         UiKit.Text(obj.Transform, "Action", row.Action, 34f, ink, UiKit.Anchor.Left, new Vector2(30f, 0f), new Vector2(520f, 60f),
@@ -55,7 +56,7 @@ public sealed partial class MenuScene
             UiKit.Text(row, name, value, 34f, UiPalette.Wood, UiKit.Anchor.Center, at, new Vector2(width, 60f), bold: true);
             return;
         }
-        var chip = UiKit.Box(row, name, UiPalette.WoodDeep, UiKit.Anchor.Center, at, new Vector2(width, 52f), radius: 14f);
+        var chip = UiKit.Box(row, name, UiPalette.WoodDeep, UiKit.Anchor.Center, at, new Vector2(width, 46f), radius: 14f);
         UiKit.Label(chip.Transform, "Key", value, 30f, UiPalette.Cream);
     }
 }
