@@ -8,14 +8,12 @@ namespace Hoofbeat.Game.Content.Level;
 public sealed partial class LevelContent
 {
     Transform direcL12 = null!, direcL6 = null!, direcL8_1 = null!, direcL8_2 = null!, direcL8_3 = null!;
-    Transform direcL9_1 = null!, direcL9_2 = null!, dirL16M3 = null!;
+    Transform direcL9_1 = null!, direcL9_2 = null!;
     Transform level9HPos = null!, mainHPosLvl10 = null!;
-    SceneObject m3L15 = null!, m3L15b = null!;
 
     void StandIns()
     {
         Transform M2(int i) => LevelRoots.Mission(Roots.Mode2Levels[i]);
-        Transform M3(int i) => LevelRoots.Mission(Roots.Mode3Levels[i]);
         direcL12 = kit.Point(M2(2), "DirecL12", -60f, -210f, 20f);
         direcL6 = kit.Point(M2(5), "DirecL6", -20f, -15f, -163f);
         direcL8_1 = kit.Point(M2(7), "DirecL8_1", -260f, -230f, 20f);
@@ -25,11 +23,7 @@ public sealed partial class LevelContent
         direcL9_2 = kit.Point(M2(8), "DirecL9_2", -190f, -290f, 23f);
         level9HPos = kit.Point(M2(8), "level9HPos", -146f, -226f, 180f);
         mainHPosLvl10 = kit.Point(M2(9), "mainHPosLvl10", -122f, -136f, 0f);
-        dirL16M3 = kit.Point(M3(15), "DirL16M3", -55f, 114f, -116f);
 
-        m3L15 = IntroCamera(M3(14), "M3L15startCutscene", new Vector3(-120f, 8f, 150f), new Vector3(-100f, 6f, 135f), new Vector3(-110f, 0f, 140f), 7f);
-        m3L15b = kit.Block(M3(14), "M3L15startCutscene1", M.Wood, -112f, 142f, new Vector3(2f, 1.2f, 2f));
-        m3L15b.SetActive(false);
 
     }
 
@@ -38,8 +32,6 @@ public sealed partial class LevelContent
         (gp.DirecL12, gp.DirecL6) = (direcL12, direcL6);
         (gp.DirecL8_1, gp.DirecL8_2, gp.DirecL8_3) = (direcL8_1, direcL8_2, direcL8_3);
         (gp.DirecL9_1, gp.DirecL9_2) = (direcL9_1, direcL9_2);
-        gp.DirL16M3 = dirL16M3;
         (gp.level9HPos, gp.mainHPosLvl10) = (level9HPos, mainHPosLvl10);
-        (gp.M3L15startCutscene, gp.M3L15startCutscene1) = (m3L15, m3L15b);
     }
 }
