@@ -7,25 +7,13 @@ namespace Hoofbeat.Game.Content.Level;
 // belong to, so every branch finds its references while those levels wait for their dressing.
 public sealed partial class LevelContent
 {
-    Transform direcL12 = null!, direcL6 = null!, direcL8_1 = null!, direcL8_2 = null!, direcL8_3 = null!;
-    Transform direcL9_1 = null!, direcL9_2 = null!, dirL10M3 = null!, dirL12M3 = null!, dirL16M3 = null!;
-    Transform level9HPos = null!, mainHPosLvl10 = null!;
+    Transform dirL10M3 = null!, dirL12M3 = null!, dirL16M3 = null!;
     readonly SceneObject[] team = new SceneObject[3];
     SceneObject m3L15 = null!, m3L15b = null!, m3Cut = null!, m3L10Cut = null!;
 
     void StandIns()
     {
-        Transform M2(int i) => LevelRoots.Mission(Roots.Mode2Levels[i]);
         Transform M3(int i) => LevelRoots.Mission(Roots.Mode3Levels[i]);
-        direcL12 = kit.Point(M2(2), "DirecL12", -60f, -210f, 20f);
-        direcL6 = kit.Point(M2(5), "DirecL6", -20f, -15f, -163f);
-        direcL8_1 = kit.Point(M2(7), "DirecL8_1", -260f, -230f, 20f);
-        direcL8_2 = kit.Point(M2(7), "DirecL8_2", -215f, -118f, -120f);
-        direcL8_3 = kit.Point(M2(7), "DirecL8_3", -150f, -200f, 60f);
-        direcL9_1 = kit.Point(M2(8), "DirecL9_1", -250f, -170f, 120f);
-        direcL9_2 = kit.Point(M2(8), "DirecL9_2", -190f, -290f, 23f);
-        level9HPos = kit.Point(M2(8), "level9HPos", -146f, -226f, 180f);
-        mainHPosLvl10 = kit.Point(M2(9), "mainHPosLvl10", -122f, -136f, 0f);
         dirL10M3 = kit.Point(M3(9), "DirL10M3", -88f, 63f, 180f);
         dirL12M3 = kit.Point(M3(11), "DirL12M3", -120f, 145f, 180f);
         dirL16M3 = kit.Point(M3(15), "DirL16M3", -55f, 114f, -116f);
@@ -48,11 +36,7 @@ public sealed partial class LevelContent
 
     void WireStandIns(gameplay gp)
     {
-        (gp.DirecL12, gp.DirecL6) = (direcL12, direcL6);
-        (gp.DirecL8_1, gp.DirecL8_2, gp.DirecL8_3) = (direcL8_1, direcL8_2, direcL8_3);
-        (gp.DirecL9_1, gp.DirecL9_2) = (direcL9_1, direcL9_2);
         (gp.DirL10M3, gp.DirL12M3, gp.DirL16M3) = (dirL10M3, dirL12M3, dirL16M3);
-        (gp.level9HPos, gp.mainHPosLvl10) = (level9HPos, mainHPosLvl10);
         (gp.M3L11H0, gp.M3L11H1, gp.M3L11H2) = (team[0], team[1], team[2]);
         (gp.M3L12H0, gp.M3L12H1, gp.M3L12H2) = (team[0].GetComponent<Animator>(), team[1].GetComponent<Animator>(), team[2].GetComponent<Animator>());
         (gp.M3L15startCutscene, gp.M3L15startCutscene1, gp.M3Cutecene, gp.M3L10Cutecene) = (m3L15, m3L15b, m3Cut, m3L10Cut);
