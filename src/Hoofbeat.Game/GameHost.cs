@@ -59,14 +59,15 @@ public sealed class GameHost : IDisposable
         string? inUseBy = null;
         try
         {
-            folderLock = DataFolderLock.TryAcquire(DataFolder, out var holder);
-            if (folderLock == null && options.WaitForDataFolder)
+            folderLock = TryLock(DataFolder, out var holder);
+            var held = folderLock == null && holder.Length > 0;
+            if (held && options.WaitForDataFolder)
             {
                 Log.Warning($"Data folder '{DataFolder}' is in use by {holder}; waiting for it to close.");
                 folderLock = DataFolderLock.Acquire(DataFolder, options.StopRequested ?? (() => false), _ => { })
                              ?? throw new OperationCanceledException("stopped while waiting for the data folder");
             }
-            if (folderLock == null) inUseBy = holder;
+            else if (held) inUseBy = holder;
         }
         catch
         {
@@ -89,6 +90,7 @@ public sealed class GameHost : IDisposable
 
         Store = inUseBy == null ? OpenStore(DataFolder) : InUseStore(DataFolder, inUseBy);
         Prefs.Use(Store);
+        Menu.PlayerSettings.ApplyEffectsVolume();
         try
         {
             World = new World(options.Seed);
@@ -131,6 +133,19 @@ public sealed class GameHost : IDisposable
     void StepFrames(int frames)
     {
         for (var i = 0; i < frames; i++) World.Step(FrameTime);
+    }
+
+    // A folder the game may not write cannot take a lock file; no copy can write there either, so nothing is
+    // overwritten, and the store says it cannot save.
+    static DataFolderLock? TryLock(string folder, out string holder)
+    {
+        try { return DataFolderLock.TryAcquire(folder, out holder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Data folder '{folder}' cannot hold a lock file ({e.Message}); not guarding it against a second copy.");
+            holder = "";
+            return null;
+        }
     }
 
     static IPreferenceStore OpenStore(string folder)

@@ -36,7 +36,8 @@ public sealed class AudioOutput : IDisposable
 
     public AudioOutput()
     {
-        Rl.InitAudioDevice();
+        AlsaErrors.Silence();
+        Window.RaylibLog.Hushed(Rl.InitAudioDevice);
         ready = Rl.IsAudioDeviceReady();
         if (!ready) Log.Warning("No sound device could be opened; the game runs silent");
     }

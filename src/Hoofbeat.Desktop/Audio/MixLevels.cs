@@ -5,7 +5,7 @@ namespace Hoofbeat.Desktop.Audio;
 /// <summary>How loud a source plays: its volume × the mixer's "MasterVolume" × "Music" or "SFX" when the game set them.</summary>
 public static class MixLevels
 {
-    public const string Master = "MasterVolume", Music = "Music", Effects = "SFX";
+    public const string Master = "MasterVolume", Music = "Music", Effects = Game.Menu.PlayerSettings.EffectsMixerParameter;
 
     /// <summary>A mixer value as a linear gain. Values 0..1 are linear; negative values are decibels (−80 is silence,
     /// 0 is full), which is how mixers are often driven from a slider; missing means 1.</summary>

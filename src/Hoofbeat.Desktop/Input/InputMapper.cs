@@ -5,20 +5,25 @@ namespace Hoofbeat.Desktop.Input;
 /// <summary>Turns two consecutive snapshots into the frame's intent through <see cref="InputBindings"/>.</summary>
 public static class InputMapper
 {
+    /// <summary>A key down since the last frame counts as pressed, and one already up again as pressed and released
+    /// in this frame; a key that was held before is never pressed again (key repeat). The same for a mouse click
+    /// shorter than a frame.</summary>
     public static InputFrame Map(in InputSnapshot previous, in InputSnapshot now)
     {
         var held = HeldControls(now);
         var before = HeldControls(previous);
+        var tapped = ControlsOf(now.Tapped, now.Keys) & ~before & ~held;
+        var click = now.MouseClicked && !now.MouseLeft && !previous.MouseLeft;
         return new InputFrame
         {
-            Move = Steering(now),
+            Move = Steering(now with { Keys = now.Keys | (now.Tapped & ~previous.Keys) }),
             Held = held,
-            Pressed = held & ~before,
-            Released = before & ~held,
+            Pressed = (held & ~before) | tapped,
+            Released = (before & ~held) | tapped,
             Pointer = now.Mouse,
             PointerHeld = now.MouseLeft,
-            PointerPressed = now.MouseLeft && !previous.MouseLeft,
-            PointerReleased = !now.MouseLeft && previous.MouseLeft,
+            PointerPressed = (now.MouseLeft && !previous.MouseLeft) || click,
+            PointerReleased = (!now.MouseLeft && previous.MouseLeft) || click,
             PointerMoved = now.Mouse != previous.Mouse,
             PointerInWindow = now.MouseInWindow,
             Wheel = now.Wheel,
@@ -27,13 +32,20 @@ public static class InputMapper
 
     public static Controls HeldControls(in InputSnapshot s)
     {
-        var c = Controls.None;
-        foreach (var (key, control) in InputBindings.KeyControls)
-            if (s.Has(key)) c |= control;
-        foreach (var (keys, control) in InputBindings.KeyChords)
-            if ((s.Keys & keys) == keys) c |= control;
+        var c = ControlsOf(s.Keys, s.Keys);
         foreach (var (button, control) in InputBindings.PadControls)
             if (s.Has(button)) c |= control;
+        return c;
+    }
+
+    /// <summary>The controls of <paramref name="keys"/>; a chord also needs its other keys in <paramref name="chordWith"/>.</summary>
+    static Controls ControlsOf(Keys keys, Keys chordWith)
+    {
+        var c = Controls.None;
+        foreach (var (key, control) in InputBindings.KeyControls)
+            if ((keys & key) != 0) c |= control;
+        foreach (var (chord, control) in InputBindings.KeyChords)
+            if ((chord & keys) != 0 && ((keys | chordWith) & chord) == chord) c |= control;
         return c;
     }
 
@@ -52,5 +64,15 @@ public static class InputMapper
         if (len <= InputBindings.PadDeadZone) return Vector2.Zero;
         var scaled = (MathF.Min(len, 1f) - InputBindings.PadDeadZone) / (1f - InputBindings.PadDeadZone);
         return stick / len * scaled;
+    }
+
+    /// <summary>The device the on-screen key hints should name: the pad once its stick or a button is used, the
+    /// keyboard again once a key or the mouse is.</summary>
+    public static Game.Content.Ui.HintDevice DeviceInUse(Game.Content.Ui.HintDevice previousDevice, in InputSnapshot now, in InputFrame frame)
+    {
+        if (now.Keys != Keys.None || now.Tapped != Keys.None || frame.PointerPressed) return Game.Content.Ui.HintDevice.Keyboard;
+        if (now.PadConnected && (now.Pad != PadButtons.None || now.PadStick.Length() > InputBindings.PadDeadZone))
+            return Game.Content.Ui.HintDevice.Gamepad;
+        return previousDevice;
     }
 }

@@ -3,7 +3,8 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Hoofbeat.Desktop.Input;
 
-/// <summary>Reads the keyboard, mouse and first gamepad into a snapshot, once per frame.</summary>
+/// <summary>Reads the keyboard, mouse and first gamepad into a snapshot, once per frame, with the key presses (and
+/// mouse clicks) that came and went since the last one.</summary>
 public static class InputPoller
 {
     static readonly (KeyboardKey Key, Keys As)[] keyTable =
@@ -25,8 +26,18 @@ public static class InputPoller
         (GamepadButton.LeftFaceLeft, PadButtons.DpadLeft), (GamepadButton.LeftFaceRight, PadButtons.DpadRight),
     ];
 
+    static Keys KeyOf(KeyboardKey key)
+    {
+        foreach (var (k, mapped) in keyTable)
+            if (k == key) return mapped;
+        return Keys.None;
+    }
+
+    static LostClicks? lostClicks;
+
     public static InputSnapshot Poll()
     {
+        lostClicks ??= new LostClicks(X11RawButtons.TryOpen() is { } raw ? raw.DrainPresses : null);
         var s = new InputSnapshot
         {
             Mouse = Rl.GetMousePosition(),
@@ -37,6 +48,10 @@ public static class InputPoller
         };
         foreach (var (key, k) in keyTable)
             if (Rl.IsKeyDown(key)) s.Keys |= k;
+        // The press queue keeps presses already let go before this frame looked; it never holds key repeats.
+        for (var code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
+            s.Tapped |= KeyOf((KeyboardKey)code);
+        s.MouseClicked = lostClicks.Take(s.MouseLeft, s.MouseInWindow);
         if (s.PadConnected)
         {
             s.PadStick = new System.Numerics.Vector2(Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftY));

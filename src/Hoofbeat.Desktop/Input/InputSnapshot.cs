@@ -25,8 +25,14 @@ public enum PadButtons : uint
 public struct InputSnapshot
 {
     public Keys Keys;
+    /// <summary>Keys that went down since the last snapshot, even if they are already up again (a tap shorter than
+    /// a frame); key repeat never counts.</summary>
+    public Keys Tapped;
     public Vector2 Mouse;
     public bool MouseLeft;
+    /// <summary>A left click (down and up again) happened since the last snapshot without the button ever being seen
+    /// down.</summary>
+    public bool MouseClicked;
     public bool MouseInWindow;
     /// <summary>Wheel notches this frame, positive away from the player.</summary>
     public float Wheel;

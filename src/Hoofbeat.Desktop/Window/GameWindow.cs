@@ -53,7 +53,8 @@ public sealed class GameWindow : IDisposable
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window did not open");
         Rl.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, back)
         Rl.SetWindowMinSize(320, 240);
-        if (settings.Fullscreen) Rl.ToggleBorderlessWindowed();
+        // The command line's --fullscreen or the stored switch of the settings panel.
+        if (settings.Fullscreen || Hoofbeat.Game.Menu.PlayerSettings.Fullscreen) Rl.ToggleBorderlessWindowed();
         renderer = new SceneRenderer();
         overlays = new WindowOverlays(settings, this);
         open = true;

@@ -3,6 +3,8 @@ using Hoofbeat.Desktop.Input;
 using Hoofbeat.Desktop.Rendering;
 using Hoofbeat.Desktop.Rendering.Ui;
 using Hoofbeat.Engine;
+using Hoofbeat.Game.Content.Ui;
+using Hoofbeat.Game.Menu;
 using Rl = Raylib_cs.Raylib;
 
 namespace Hoofbeat.Desktop.Window;
@@ -18,6 +20,7 @@ sealed class WindowOverlays : IDisposable
     readonly StatsLine stats = new();
     readonly AudioOutput audio = new();
     InputSnapshot previous;
+    int fullscreenSeen = PlayerSettings.FullscreenVersion;
     World? inputWorld;
     UiInputDriver? driver;
 
@@ -43,11 +46,23 @@ sealed class WindowOverlays : IDisposable
         var frame = InputMapper.Map(previous, now);
         previous = now;
 
-        if (frame.WasPressed(Controls.Fullscreen)) Rl.ToggleBorderlessWindowed();
+        ControlKeys.Device = InputMapper.DeviceInUse(previousDevice: ControlKeys.Device, now, frame);
+        if (frame.WasPressed(Controls.Fullscreen)) PlayerSettings.Fullscreen = !IsFullscreen;
+        FollowFullscreenSetting();
         if (settings.Dev && frame.WasPressed(Controls.DevConsole)) console.Toggle();
         var keysForGame = !console.IsOpen;
         if (console.IsOpen) console.Update(window.Game.Execute);
         driver!.Apply(frame, keysForGame);
+    }
+
+    static bool IsFullscreen => Rl.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The settings panel's switch and F11 both go through the stored setting; the window follows it.</summary>
+    void FollowFullscreenSetting()
+    {
+        if (fullscreenSeen == PlayerSettings.FullscreenVersion) return;
+        fullscreenSeen = PlayerSettings.FullscreenVersion;
+        if (PlayerSettings.Fullscreen != IsFullscreen) Rl.ToggleBorderlessWindowed();
     }
 
     /// <summary>After the game stepped and the scene was walked: the sound output follows the sources.</summary>

@@ -20,7 +20,9 @@ public sealed class DataFolderLock : IDisposable
         this.ownerFile = ownerFile;
     }
 
-    /// <summary>Takes the folder's lock, or returns null with who holds it (as well as it can be told).</summary>
+    /// <summary>Takes the folder's lock, or returns null with who holds it (as well as it can be told). Throws
+    /// <see cref="UnauthorizedAccessException"/> or <see cref="IOException"/> when no lock file can be made at all
+    /// (a read-only folder).</summary>
     public static DataFolderLock? TryAcquire(string folder, out string holder)
     {
         var path = Path.Combine(folder, FileName);

@@ -55,6 +55,7 @@ public sealed partial class SqlitePreferenceStore
     static Func<Action<string>, SqlitePreferenceStore>? TryConnect(string path, SqliteOpenMode mode, out string? problem)
     {
         SqliteConnection? connection = null;
+        var hadLog = File.Exists(path + "-wal") || File.Exists(path + "-shm");
         try
         {
             connection = Connect(path, mode);
@@ -79,12 +80,26 @@ public sealed partial class SqlitePreferenceStore
         }
         catch (SqliteException e)
         {
+            Close(connection);
+            connection = null;
+            if (!hadLog) RemoveEmptyLog(path);
             throw new PreferenceStoreUnavailableException(path, IsContention(e) ? $"in use by another program ({e.Message})" : e.Message, e);
         }
         finally
         {
             Close(connection);
         }
+    }
+
+    /// <summary>A refused file is left as it was found: the empty log files SQLite made beside it go again.</summary>
+    static void RemoveEmptyLog(string path)
+    {
+        try
+        {
+            if (new FileInfo(path + "-wal") is { Exists: true, Length: 0 }) File.Delete(path + "-wal");
+            if (!File.Exists(path + "-wal") && File.Exists(path + "-shm")) File.Delete(path + "-shm");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     // Only what SQLite read and found wrong is damage; "cannot open", "read-only", "permission", I/O errors are not.

@@ -97,8 +97,9 @@ public partial class gameplay
         else if (modeSelected == 0)
         {
             ResumeOrShowMarker(mode1Particle, CurrentLvl1);
-            // The very first ride starts at the tutorial spawn point.
-            if (UnlockCurrentLvl1 == 0 && Tutorial == 0) HorsePosition(levelTutoralpawnpoint, true);
+            // The very first ride starts at the tutorial spawn point; a retried first ride is a restarted mission and
+            // starts where the mission does, like any other restart.
+            if (UnlockCurrentLvl1 == 0 && Tutorial == 0 && !missionrestart) HorsePosition(levelTutoralpawnpoint, true);
         }
 
         if (!Missing(HorseMane))

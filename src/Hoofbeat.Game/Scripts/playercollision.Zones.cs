@@ -56,6 +56,9 @@ public partial class playercollision
                 {
                     PlayerHorse(g)?.HorseRunningBtn(true);
                     if (g.HorseRunBtn1 != null) g.HorseRunBtn1.Enabled = false;
+                    // The booster's gallop is free: a run button held into it stops draining, so a gauge running
+                    // dry cannot cut the booster short.
+                    g.horseStaminaScript?.OnPointerUp();
                 }
                 Invoke(nameof(BoosterDisable), 4f);
                 ApplyLists();

@@ -52,6 +52,19 @@ public class WindowSmokeTests(VirtualDisplay display) : IClassFixture<VirtualDis
     }
 
     [DisplayFact]
+    public void A_screenshot_path_that_cannot_be_written_is_said_and_the_run_goes_on()
+    {
+        // Nothing may make folders under /proc, not even root; a file where a folder should be fails the same way.
+        var blocker = Path.Combine(folder, "blocker");
+        File.WriteAllText(blocker, "");
+        var (code, log) = RunGame("--frames", "20", "--screenshot", Path.Combine(blocker, "shots", "x.png"), "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(code == 0, log);
+        Assert.Contains("Could not save the screenshot", log);
+        Assert.DoesNotContain("   at ", log);
+    }
+
+    [DisplayFact]
     public void A_script_runs_in_the_window_and_its_result_is_the_exit_code()
     {
         var passing = Path.Combine(folder, "pass.txt");

@@ -69,7 +69,7 @@ public sealed class LevelChecks(LevelScene scene)
             if (r.Rider.Length > 0 && !b.TryGet(r.Rider, out _)) fail("names", $"route '{r.Name}' is ridden by '{r.Rider}', which is not built");
         foreach (var s in d.Sounds)
             if (!SoundSynth.Names.Contains(s.Clip)) fail("names", $"sound '{s.Name}' plays clip '{s.Clip}', which does not exist");
-        if (d.Weather is { } w && WeatherKinds.For(w.Kind) == null) fail("names", $"weather {w.Kind} has no builder");
+        if (d.Weather is { } w && WeatherKinds.For(w) == null) fail("names", $"weather {w.Kind} has no builder");
     }
 
     /// <summary>Every controller field the level says it fills exists and holds every entry after wiring.</summary>
@@ -241,7 +241,8 @@ public sealed class LevelChecks(LevelScene scene)
             else if (t == "T6Child") On(scene.Open.T6Child);
         }
         var hub = d.Tiles.Where(t => hubPieces.Contains(t)).ToList();
-        if (hub.Count == 0) hub.Add(d.Id.Mode == 2 ? "roundtrack" : "modelAfterMission");
+        // Every level rides the village in its mission state, but the champion rows on the round track.
+        if (hub.Count == 0) hub.Add("modelAfterMission");
         foreach (var h in hub)
             On(h switch
             {

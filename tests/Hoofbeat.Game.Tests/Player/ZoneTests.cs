@@ -208,4 +208,29 @@ public class ZoneTests : PlayerTest
         Assert.False(animal.running);
         Assert.True(Level.HorseRunBtn1.Enabled);
     }
+
+    [Fact]
+    public void A_run_held_into_a_booster_stops_draining_so_a_low_gauge_cannot_cut_the_booster_short()
+    {
+        var horse = Horse(Away);
+        var animal = horse.AddComponent<HorseAnimal>();
+        Level.HorseRunBtn1 = Prop("RunButton", true).AddComponent<HoldButton>();
+        var fill = Prop("S_useImage", true).AddComponent<Image>();
+        var gauge = Prop("Stamina", true).AddComponent<HorseStamina>();
+        gauge.runScript = animal;
+        gauge.S_useImage = fill;
+        gauge.AdButton = Prop("StaminaAd", false);
+        Level.horseStaminaScript = gauge;
+        Frames(1);
+        fill.FillAmount = 0.2f; // two seconds of running left
+        animal.HorseRunningBtn(true);
+        gauge.OnPointerDown();
+        Zone("Booster", Vector3.Zero);
+        RideIn(horse);
+
+        Run(3.9f);
+        Assert.True(animal.running);
+        Assert.False(gauge.isPressed);
+        Assert.False(gauge.AdButton!.ActiveSelf);
+    }
 }

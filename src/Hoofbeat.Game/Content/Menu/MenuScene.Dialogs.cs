@@ -1,10 +1,12 @@
 using System.Numerics;
 using Hoofbeat.Engine;
 using Hoofbeat.Game.Content.Ui;
+using Hoofbeat.Game.Menu;
 
 namespace Hoofbeat.Game.Content.Menu;
 
-// Settings (the music volume) and the two-step quit: are you sure, then the farewell with the real exit.
+// Settings (music and sound volumes, fullscreen, the controls page) and the two-step quit: are you sure, then the
+// farewell with the real exit.
 public sealed partial class MenuScene
 {
     // The static canvas's backdrop already dims the stage.
@@ -12,30 +14,62 @@ public sealed partial class MenuScene
 
     void BuildSettings()
     {
-        var (root, panel) = UiKit.Dialog(staticCanvas.Transform, "SettingPanel", "SETTINGS", new Vector2(1040f, 600f), StaticDim);
+        var (root, panel) = UiKit.Dialog(staticCanvas.Transform, "SettingPanel", "SETTINGS", new Vector2(1040f, 860f), StaticDim);
         menu.SettingPanel = root;
 
-        var row = UiKit.Node(panel.Transform, "MusicRow", UiKit.Anchor.Center, new Vector2(0f, 50f), new Vector2(880f, 130f));
-        UiKit.Fill(row.Transform, "Back", UiPalette.ParchmentDark, radius: 30f);
-        var badge = UiKit.Box(row.Transform, "Badge", UiPalette.Wood, UiKit.Anchor.Left, new Vector2(18f, 0f), new Vector2(96f, 96f), 48f);
-        UiKit.Icon(badge.Transform, "Icon", "music", UiKit.Anchor.Center, Vector2.Zero, 62f, UiPalette.Cream);
-        UiKit.Text(row.Transform, "Caption", "MUSIC", 44f, UiPalette.Ink, UiKit.Anchor.Left, new Vector2(136f, 0f), new Vector2(200f, 70f),
-            TextAlign.MiddleLeft, bold: true);
-        var percent = UiKit.Text(row.Transform, "Percent", "100%", 40f, UiPalette.Ink, UiKit.Anchor.Right, new Vector2(-24f, 0f),
-            new Vector2(120f, 70f), TextAlign.MiddleRight, bold: true);
-
-        var slider = UiKit.Slider(row.Transform, "MusicSlider", UiKit.Anchor.Left, new Vector2(330f, 0f), new Vector2(400f, 64f));
+        var music = SettingRow(panel.Transform, "MusicRow", "music", "MUSIC", 250f);
+        var musicPercent = Percent(music);
+        var slider = UiKit.Slider(music.Transform, "MusicSlider", UiKit.Anchor.Left, new Vector2(330f, 0f), new Vector2(400f, 64f));
         slider.OnValueChanged.AddListener(menu.SoundUpdate);
         menu.MusicSlider = slider;
-        var readout = slider.SceneObject.AddComponent<SliderReadout>();
-        readout.slider = slider;
-        readout.text = percent;
+        Readout(slider, musicPercent);
 
-        var done = UiKit.Button(panel.Transform, "SettingsDone", "DONE", ButtonStyle.Green, UiKit.Anchor.Bottom, new Vector2(0f, 60f),
+        var effects = SettingRow(panel.Transform, "SfxRow", "horse", "SOUNDS", 100f);
+        var effectsPercent = Percent(effects);
+        var effectsSlider = UiKit.Slider(effects.Transform, "SfxSlider", UiKit.Anchor.Left, new Vector2(330f, 0f), new Vector2(400f, 64f));
+        effectsSlider.SetValueWithoutNotify(PlayerSettings.EffectsVolume);
+        effectsSlider.OnValueChanged.AddListener(v => PlayerSettings.EffectsVolume = v);
+        Readout(effectsSlider, effectsPercent);
+
+        var screen = SettingRow(panel.Transform, "FullscreenRow", "settings", "FULLSCREEN", -50f);
+        var toggle = UiKit.Button(screen.Transform, "FullscreenToggle", "OFF", ButtonStyle.Wood, UiKit.Anchor.Right, new Vector2(-24f, 0f),
+            new Vector2(220f, 90f), fontSize: 44f);
+        var state = UiKit.LabelOf(toggle)!;
+        void ShowState() => state.Value = PlayerSettings.Fullscreen ? "ON" : "OFF";
+        ShowState();
+        On(toggle, menu.PlayClickSound, () => PlayerSettings.Fullscreen = !PlayerSettings.Fullscreen, ShowState);
+
+        var controls = BuildControlsPage();
+        var open = UiKit.Button(panel.Transform, "ControlsBtn", "CONTROLS", ButtonStyle.Wood, UiKit.Anchor.Bottom, new Vector2(-200f, 60f),
+            new Vector2(360f, 116f), fontSize: 46f);
+        On(open, menu.PlayClickSound, Show(controls));
+        var done = UiKit.Button(panel.Transform, "SettingsDone", "DONE", ButtonStyle.Green, UiKit.Anchor.Bottom, new Vector2(200f, 60f),
             new Vector2(360f, 116f), fontSize: 52f);
         On(done, menu.PlayClickSound, menu.SettingBtn);
         On(UiKit.CloseButton(panel.Transform, "SettingsClose"), menu.PlayClickSound, menu.SettingBtn);
         root.SetActive(false);
+    }
+
+    /// <summary>A parchment row of the settings: its icon badge and caption on the left.</summary>
+    static SceneObject SettingRow(Transform panel, string name, string icon, string caption, float y)
+    {
+        var row = UiKit.Node(panel, name, UiKit.Anchor.Center, new Vector2(0f, y), new Vector2(880f, 130f));
+        UiKit.Fill(row.Transform, "Back", UiPalette.ParchmentDark, radius: 30f);
+        var badge = UiKit.Box(row.Transform, "Badge", UiPalette.Wood, UiKit.Anchor.Left, new Vector2(18f, 0f), new Vector2(96f, 96f), 48f);
+        UiKit.Icon(badge.Transform, "Icon", icon, UiKit.Anchor.Center, Vector2.Zero, 62f, UiPalette.Cream);
+        UiKit.Text(row.Transform, "Caption", caption, 44f, UiPalette.Ink, UiKit.Anchor.Left, new Vector2(136f, 0f), new Vector2(320f, 70f),
+            TextAlign.MiddleLeft, bold: true);
+        return row;
+    }
+
+    static Text Percent(SceneObject row) => UiKit.Text(row.Transform, "Percent", "100%", 40f, UiPalette.Ink, UiKit.Anchor.Right,
+        new Vector2(-24f, 0f), new Vector2(120f, 70f), TextAlign.MiddleRight, bold: true);
+
+    static void Readout(Slider slider, Text percent)
+    {
+        var readout = slider.SceneObject.AddComponent<SliderReadout>();
+        readout.slider = slider;
+        readout.text = percent;
     }
 
     void BuildQuit()

@@ -111,6 +111,23 @@ public class LevelSetupTests
     }
 
     [Fact]
+    public void Retry_in_the_first_ride_starts_at_the_mission_start_like_any_restart()
+    {
+        using var f = SetUp(0, 0, _ =>
+        {
+            Prefs.SetInt("tutorial", 0);
+            gameplay.mission_accepted = true;
+        });
+        var g = f.Level;
+        var start = g.mode1SpawnPoint[0]!;
+
+        Assert.True(g.missionrestart);
+        Assert.NotEqual(g.levelTutoralpawnpoint!.Position, start.Position);
+        Assert.Equal(start.Position, f.Horse.Transform.Position);
+        Assert.Equal(start.Position, g.Rider!.Transform.Position);
+    }
+
+    [Fact]
     public void Level_0_after_the_tutorial_starts_in_the_open_world_with_every_control()
     {
         using var f = SetUp(0, 0);

@@ -92,16 +92,17 @@ public sealed class Hub(WorldKit kit)
         // The first ride's line from the tutorial spawn to its marker.
         if (WorldPlan.DistanceToSegment(p, P(-60, 60), P(-60, 25)) <= clearance
             || WorldPlan.DistanceToSegment(p, P(74, 103), P(-56, 28)) <= clearance) return false;
-        // Champion levels that ride through the village keep their routes open.
+        // Levels that ride through the village keep their routes open.
         foreach (var r in villageRoutes)
             for (var i = 0; i + 1 < r.Points.Length; i++)
                 if (WorldPlan.DistanceToSegment(p, r.Points[i], r.Points[i + 1]) <= clearance * 0.5f + r.Width * 0.5f) return false;
         return true;
     }
 
-    /// <summary>Routes of the mode-2 levels that ride the village (not the oval) in mission state.</summary>
+    /// <summary>Routes of the levels that ride the village (not the oval) in mission state: every mode's, but the
+    /// champion levels on the round track.</summary>
     static readonly RouteDesc[] villageRoutes =
-        [.. LevelRegistry.Mode(2).Where(d => !d.Tiles.Contains("roundtrack")).SelectMany(d => d.AllRoutes())];
+        [.. LevelRegistry.All.Where(d => !d.Tiles.Contains("roundtrack")).SelectMany(d => d.AllRoutes())];
 
     /// <summary>Arrow boards along the first ride, from the tutorial spawn to its marker.</summary>
     void GuideProps(Transform t)

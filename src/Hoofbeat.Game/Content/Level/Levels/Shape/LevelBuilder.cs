@@ -54,7 +54,7 @@ public static class LevelBuilder
         }
         if (d.Weather is { } w)
         {
-            if (WeatherKinds.For(w.Kind) is { } kind) Made(b, $"weather {w.Kind}", () => { kind.Build(b, w); return b.Root; });
+            if (WeatherKinds.For(w) is { } kind) Made(b, $"weather {w.Kind}", () => { kind.Build(b, w); return b.Root; });
             else b.Problem($"weather {w.Kind} has no builder yet");
         }
 

@@ -73,8 +73,10 @@ public sealed record LevelDescription(LevelId Id)
     public WalkStep[] Approach { get; init; } = [];
     public BriefingAccept Accept { get; init; } = BriefingAccept.Automatic;
 
-    /// <summary>Nothing is built for the level yet beyond its fixed points: no walkthrough, zones, actors or props.</summary>
-    public bool IsEmpty => Walk.Length == 0 && Zones.Length == 0 && Actors.Length == 0 && Props.Length == 0;
+    /// <summary>Nothing is described for the level's root yet beyond its fixed points (spawn, marker, cart, ends):
+    /// nothing to build there and nothing for the content checks.</summary>
+    public bool IsEmpty => Walk.Length == 0 && Zones.Length == 0 && Actors.Length == 0 && Props.Length == 0 && Points.Length == 0
+        && Coins.Length == 0 && Sounds.Length == 0 && Uses.Length == 0 && Weather == null && Dress == null;
 
     /// <summary>Hurdles the walkthrough jumps at least (hurdle courses).</summary>
     public int Hurdles { get; init; }
@@ -94,10 +96,27 @@ public sealed record LevelDescription(LevelId Id)
         }
     }
 
-    /// <summary>Every route of the level: the horse's (when it has a walkthrough), then the actors'.</summary>
+    /// <summary>Places the level itself moves the horse to mid-ride (a stage change): the walk rides to each right after
+    /// the move, and the leg into it is not ridden.</summary>
+    public Vector2[] StageStarts { get; init; } = [];
+
+    /// <summary>Every route of the level: the horse's (when it has a walkthrough; split at each stage change), then the
+    /// actors'.</summary>
     public IEnumerable<RouteDesc> AllRoutes()
     {
-        if (Walk.Length > 0) yield return HorseRoute;
+        if (Walk.Length > 0)
+        {
+            var pts = HorseRoute.Points;
+            var from = 0;
+            var part = 0;
+            for (var i = 1; i <= pts.Length; i++)
+            {
+                if (i < pts.Length && Array.IndexOf(StageStarts, pts[i]) < 0) continue;
+                yield return new RouteDesc(part == 0 ? "Horse" : "HorseStage" + (part + 1), pts[from..i], RouteWidth);
+                from = i;
+                part++;
+            }
+        }
         foreach (var r in Routes) yield return r;
     }
 
@@ -230,10 +249,12 @@ public sealed record PointDesc(string Name, float X, float Z, float Yaw = 0f)
 
 public enum WeatherKind { Clear, Storm, Rain, Snow, Fog, Blizzard }
 
-/// <summary>The level's weather; the builder for a kind lives with <see cref="LevelBuild"/>.</summary>
+/// <summary>The level's weather: its kind, how strong, and who builds it (<see cref="WeatherKinds.For"/> unless
+/// <see cref="Builder"/> names another).</summary>
 public sealed record WeatherDesc(WeatherKind Kind)
 {
     public float Strength { get; init; } = 1f;
+    public IWeatherKind? Builder { get; init; }
 }
 
 /// <summary>A sound source the level places: its object name, the clip's name and whether it loops.</summary>

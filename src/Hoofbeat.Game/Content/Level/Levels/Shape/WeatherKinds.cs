@@ -3,19 +3,19 @@ using Hoofbeat.Engine;
 
 namespace Hoofbeat.Game.Content.Level;
 
-/// <summary>Who builds each weather kind. Clear needs nothing; a kind without a builder yet is reported by the
-/// content check (<see cref="For"/> returns null) and builds nothing.</summary>
+/// <summary>Who builds each weather kind by default. Clear needs nothing; a kind with no builder here or in its
+/// description's <see cref="WeatherDesc.Builder"/> is reported by the content check and builds nothing.</summary>
 public static class WeatherKinds
 {
     public static IWeatherKind? For(WeatherKind kind) => kind switch
     {
         WeatherKind.Clear => Clear,
         WeatherKind.Storm => Storm,
-        _ => Extra.TryGetValue(kind, out var k) ? k : null,
+        _ => null,
     };
 
-    /// <summary>Builders added for the other modes' kinds (rain, snow, fog, blizzard) register here.</summary>
-    public static readonly Dictionary<WeatherKind, IWeatherKind> Extra = new();
+    /// <summary>The builder a described weather uses.</summary>
+    public static IWeatherKind? For(WeatherDesc w) => w.Builder ?? For(w.Kind);
 
     static readonly IWeatherKind Clear = new ClearKind();
     static readonly IWeatherKind Storm = new StormKind();
