@@ -45,7 +45,7 @@ public sealed class UiInputDriver
         if (f.WasPressed(Controls.Run)) PressRun();
         if (f.WasReleased(Controls.Run)) ReleaseRun();
         if (runHeld != null && (runHeld.IsDestroyed || !runHeld.ActiveInHierarchy)) ReleaseRun();
-        if (f.WasPressed(Controls.Jump)) Tap(roles.Find(UiRoles.Jump));
+        if (f.WasPressed(Controls.Jump)) Tap(roles.FirstVisible(UiRoles.Jumps));
         if (f.WasPressed(Controls.Action)) Tap(roles.FirstVisible(UiRoles.Actions));
         if (f.WasPressed(Controls.Pause)) Tap(roles.VisibleBackButton() ?? VisibleOrNull(roles.Find(UiRoles.Pause)));
     }

@@ -13,6 +13,9 @@ public static class UiRoles
     public const string Joystick = "MobileJoystick";
     public const string Run = "RunButton";
     public const string Jump = "JumpButton";
+    /// <summary>The jump buttons in the order the jump key tries them: a jump stop's tutorial button sits over the
+    /// jump button (and resumes the game), so it goes first.</summary>
+    public static readonly string[] Jumps = ["JumpBtnTutorial", Jump];
     public const string Pause = "PauseBtn";
 
     /// <summary>Action buttons in the order E (or pad B) tries them; the first visible one is pressed.</summary>

@@ -127,6 +127,23 @@ public class UiInputDriverTests
     }
 
     [Fact]
+    public void Jump_presses_a_jump_stop_button_that_covers_the_jump_button()
+    {
+        var ui = new UiFixture();
+        var (_, jumps) = ui.Button(UiRoles.Jump, new Vector2(700, -100));
+        var (stop, stopPresses) = ui.Button("JumpBtnTutorial", new Vector2(700, -100));
+        var driver = new UiInputDriver(new UiRoleLookup(ui.World));
+
+        driver.Apply(Press(Controls.Jump));
+        Assert.Equal((0, 1), (jumps.Count, stopPresses.Count));
+
+        stop.SetActive(false);
+        driver.Apply(new InputFrame());
+        driver.Apply(Press(Controls.Jump));
+        Assert.Equal((1, 1), (jumps.Count, stopPresses.Count));
+    }
+
+    [Fact]
     public void Action_presses_the_first_visible_action_button_only()
     {
         var ui = new UiFixture();
