@@ -57,10 +57,17 @@ public sealed class AudioOutput : IDisposable
     public bool IsHeard(AudioSource source) => ready && voices.TryGetValue(source, out var v) && Rl.IsSoundPlaying(v.Alias);
     public int VoiceCount => voices.Count;
 
-    /// <summary>Brings the output in line with this frame's sources (the active ones the scene walk found).</summary>
-    public void Update(List<AudioSource> sources, AudioMixer mixer)
+    /// <summary>Brings the output in line with this frame's sources (the active ones the scene walk found). While
+    /// the game is suspended under a full-screen ad every voice holds where it is; each goes on once the game does.</summary>
+    public void Update(List<AudioSource> sources, AudioMixer mixer, bool suspended = false)
     {
         if (!ready) return;
+        if (suspended)
+        {
+            foreach (var v in voices.Values)
+                if (!v.Paused && Rl.IsSoundPlaying(v.Alias)) { Rl.PauseSound(v.Alias); v.Paused = true; }
+            return;
+        }
         frame++;
         foreach (var s in sources) Follow(s, mixer);
         foreach (var (s, v) in voices)

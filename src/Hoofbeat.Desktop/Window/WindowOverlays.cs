@@ -66,7 +66,7 @@ sealed class WindowOverlays : IDisposable
     }
 
     /// <summary>After the game stepped and the scene was walked: the sound output follows the sources.</summary>
-    public void AfterStep(World world, SceneGather scene) => audio.Update(scene.AudioSources, AudioMixer.Main);
+    public void AfterStep(World world, SceneGather scene) => audio.Update(scene.AudioSources, AudioMixer.Main, world.Suspended);
 
     public void Draw(World world, long frame)
     {

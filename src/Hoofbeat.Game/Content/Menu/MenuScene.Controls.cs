@@ -16,20 +16,21 @@ public sealed partial class MenuScene
         ("PAUSE, BACK, CLOSE", "ESC", "START"),
         ("LOOK AROUND", "DRAG WITH THE MOUSE", "-"),
         ("FULLSCREEN", "F11  /  ALT + ENTER", "-"),
+        ("MENUS: CHOOSE, PRESS", "ARROWS  /  TAB, ENTER", "D-PAD, A"),
     ];
 
     SceneObject BuildControlsPage()
     {
-        var (root, panel) = UiKit.Dialog(staticCanvas.Transform, "ControlsHelp", "CONTROLS", new Vector2(1560f, 900f), StaticDim);
-        const float top = 250f, step = 74f;
+        var (root, panel) = UiKit.Dialog(staticCanvas.Transform, "ControlsHelp", "CONTROLS", new Vector2(1560f, 960f), StaticDim);
+        const float top = 270f, step = 70f;
         Row(panel.Transform, "Heading", ("", "KEYBOARD", "GAMEPAD"), top + 70f, heading: true);
         for (var i = 0; i < ControlRows.Length; i++)
             Row(panel.Transform, "Row" + i, ControlRows[i], top - i * step, heading: false);
         UiKit.Text(panel.Transform, "Mouse", "THE MOUSE CLICKS EVERY BUTTON. IN A LEVEL, EACH CONTROL SHOWS ITS KEY BESIDE IT.", 30f,
-            UiPalette.Wood, UiKit.Anchor.Bottom, new Vector2(0f, 175f), new Vector2(1400f, 50f), bold: true);
+            UiPalette.Wood, UiKit.Anchor.Bottom, new Vector2(0f, 150f), new Vector2(1400f, 50f), bold: true);
 
-        var back = UiKit.Button(panel.Transform, "ControlsHelpBack", "BACK", ButtonStyle.Green, UiKit.Anchor.Bottom, new Vector2(0f, 50f),
-            new Vector2(360f, 110f), fontSize: 50f);
+        var back = UiKit.Button(panel.Transform, "ControlsHelpBack", "BACK", ButtonStyle.Green, UiKit.Anchor.Bottom, new Vector2(0f, 36f),
+            new Vector2(360f, 104f), fontSize: 50f);
         On(back, menu.PlayClickSound, Hide(root));
         On(UiKit.CloseButton(panel.Transform, "ControlsHelpClose"), menu.PlayClickSound, Hide(root));
         root.SetActive(false);
@@ -38,7 +39,7 @@ public sealed partial class MenuScene
 
     static void Row(Transform panel, string name, (string Action, string Keys, string Pad) row, float y, bool heading)
     {
-        var obj = UiKit.Node(panel, name, UiKit.Anchor.Center, new Vector2(0f, y), new Vector2(1420f, 64f));
+        var obj = UiKit.Node(panel, name, UiKit.Anchor.Center, new Vector2(0f, y), new Vector2(1420f, 60f));
         if (!heading) UiKit.Fill(obj.Transform, "Back", UiPalette.ParchmentDark, radius: 20f);
         var ink = heading ? UiPalette.Wood : UiPalette.Ink;
         UiKit.Text(obj.Transform, "Action", row.Action, 34f, ink, UiKit.Anchor.Left, new Vector2(30f, 0f), new Vector2(520f, 60f),
@@ -55,7 +56,7 @@ public sealed partial class MenuScene
             UiKit.Text(row, name, value, 34f, UiPalette.Wood, UiKit.Anchor.Center, at, new Vector2(width, 60f), bold: true);
             return;
         }
-        var chip = UiKit.Box(row, name, UiPalette.WoodDeep, UiKit.Anchor.Center, at, new Vector2(width, 52f), radius: 14f);
+        var chip = UiKit.Box(row, name, UiPalette.WoodDeep, UiKit.Anchor.Center, at, new Vector2(width, 50f), radius: 14f);
         UiKit.Label(chip.Transform, "Key", value, 30f, UiPalette.Cream);
     }
 }
