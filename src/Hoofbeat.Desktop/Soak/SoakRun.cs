@@ -22,6 +22,8 @@ public sealed record SoakOptions
     /// <summary>Frames spent in each variant before the soak moves to the next; the run's share of each by default.</summary>
     public long? FramesPerVariant { get; init; }
     public float FrameTime { get; init; } = 1f / 60f;
+    /// <summary>Runs once the game has booted, before the first frame (tests plant faults with it).</summary>
+    public Action<GameHost>? AfterBoot { get; init; }
 }
 
 /// <summary>What a soak did and what it found.</summary>
@@ -72,6 +74,7 @@ public static class SoakRun
                 Seed = o.Seed, DataDir = folder, FrameTime = o.FrameTime, LogToConsole = false, Output = TextWriter.Null, Errors = TextWriter.Null,
             });
             host = game;
+            o.AfterBoot?.Invoke(game);
             var input = new SoakInput(game.World, o.Seed);
             var invariants = new SoakInvariants();
             var variants = SoakVariant.All();

@@ -53,6 +53,7 @@ public sealed class GameWindow : IDisposable
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window did not open");
         Rl.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, back)
         Rl.SetWindowMinSize(320, 240);
+        FitToMonitor();
         // The command line's --fullscreen or the stored switch of the settings panel.
         if (settings.Fullscreen || Hoofbeat.Game.Menu.PlayerSettings.Fullscreen) Rl.ToggleBorderlessWindowed();
         renderer = new SceneRenderer();
@@ -113,6 +114,18 @@ public sealed class GameWindow : IDisposable
         Clock.EndPhase(FrameClock.Phase.Offscreen);
         Clock.Tick();
         frame++;
+    }
+
+    /// <summary>A window asked larger than the display shrinks to it, with one line: its frame buffer, the
+    /// screenshots and the UI layout all follow the size it really has.</summary>
+    static void FitToMonitor()
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        int maxW = Rl.GetMonitorWidth(monitor), maxH = Rl.GetMonitorHeight(monitor);
+        int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
+        if (maxW <= 0 || maxH <= 0 || (w <= maxW && h <= maxH)) return;
+        Rl.SetWindowSize(Math.Min(w, maxW), Math.Min(h, maxH));
+        Log.Warning($"The window asked for {w}x{h}, more than the display's {maxW}x{maxH}; it is {Math.Min(w, maxW)}x{Math.Min(h, maxH)}");
     }
 
     static void SaveScreenshot(string path)

@@ -65,6 +65,18 @@ public class WindowSmokeTests(VirtualDisplay display) : IClassFixture<VirtualDis
     }
 
     [DisplayFact]
+    public void A_window_larger_than_the_display_shrinks_to_it_with_one_line()
+    {
+        var shot = Path.Combine(folder, "big.png");
+        var (code, log) = RunGame("--width", "4000", "--height", "3000", "--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(code == 0, log);
+        Assert.Contains("more than the display's", log);
+        var png = PngPixels.Load(shot);
+        Assert.True(png.Width < 4000 && png.Height < 3000, $"{png.Width}x{png.Height}");
+    }
+
+    [DisplayFact]
     public void A_script_runs_in_the_window_and_its_result_is_the_exit_code()
     {
         var passing = Path.Combine(folder, "pass.txt");

@@ -1,4 +1,5 @@
 using Hoofbeat.Desktop.Soak;
+using Hoofbeat.Engine;
 using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Desktop.Tests.Soak;
@@ -46,5 +47,42 @@ public class SoakTests
         Assert.Equal(4 * 900, report.Frames);
         Assert.Equal(["menu", "mode 0 level 0", "mode 0 level 1", "mode 0 level 2"], report.Entered.Keys.Order(StringComparer.Ordinal));
         Assert.True(report.Clicks > 10, $"{report.Clicks} clicks");
+    }
+
+    /// <summary>A fault planted in the running game: throws once at a frame, or spends coins it should not.</summary>
+    sealed class Saboteur : Behaviour
+    {
+        public int AtFrame;
+        public bool Throw;
+        int frames;
+
+        protected override void Update()
+        {
+            if (++frames != AtFrame) return;
+            if (Throw) throw new InvalidOperationException("planted fault");
+            Prefs.SetInt("Coins", Prefs.GetInt("Coins") - 50);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, "exception logged: Exception in Saboteur.Update")]
+    [InlineData(false, "Coins is -50")]
+    public void A_soak_reports_what_goes_wrong_and_where(bool fault, string expected)
+    {
+        var report = SoakRun.Run(new SoakOptions
+        {
+            Frames = 1200, FramesPerVariant = 600, Seed = 3,
+            AfterBoot = host =>
+            {
+                var obj = new SceneObject(host.World, "Saboteur");
+                obj.KeepAcrossScenes();
+                var s = obj.AddComponent<Saboteur>();
+                s.AtFrame = 700;
+                s.Throw = fault;
+            },
+        });
+
+        Assert.False(report.Clean);
+        Assert.Contains(report.Broken, b => b.StartsWith(expected, StringComparison.Ordinal) && b.Contains("(frame "));
     }
 }

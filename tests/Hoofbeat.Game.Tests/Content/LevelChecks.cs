@@ -38,9 +38,10 @@ public sealed class LevelChecks(LevelScene scene)
         ZonesOnRoute(d, Fail);
         StandOff(d, Fail);
         MapTarget(d, Fail);
-        var on = SwitchOn(d, built);
+        var on = new List<SceneObject>();
         try
         {
+            SwitchOn(d, built, on);
             // The edge fences stand where the level's ground meets ground it leaves off.
             scene.Edge.Refresh();
             OnGroundInUse(d, Fail);
@@ -219,9 +220,8 @@ public sealed class LevelChecks(LevelScene scene)
     }
 
     /// <summary>Switches on what the level rides in: its root, its tiles and the hub in its mission state.</summary>
-    List<SceneObject> SwitchOn(LevelDescription d, LevelBuild b)
+    void SwitchOn(LevelDescription d, LevelBuild b, List<SceneObject> on)
     {
-        var on = new List<SceneObject>();
         void On(SceneObject o)
         {
             if (o.ActiveSelf) return;
@@ -252,13 +252,12 @@ public sealed class LevelChecks(LevelScene scene)
                 _ => scene.Hub.Pieces[h[1] - '1'],
             });
         On(b.Root);
-        return on;
     }
 
     readonly List<SceneObject> restore = new();
 
     /// <summary>Puts back the hub dressing the checks switched off.</summary>
-    public void Restore()
+    void Restore()
     {
         foreach (var o in restore) o.SetActive(true);
         restore.Clear();

@@ -50,15 +50,7 @@ public sealed class LevelContentChecks(BuiltLevelScene built, ITestOutputHelper 
     {
         var d = Describe(mode, level);
         if (d.IsEmpty) return;
-        List<string> failures;
-        try
-        {
-            failures = built.Checks.Run(d);
-        }
-        finally
-        {
-            built.Checks.Restore();
-        }
+        var failures = built.Checks.Run(d);
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
@@ -68,15 +60,7 @@ public sealed class LevelContentChecks(BuiltLevelScene built, ITestOutputHelper 
         // The cart level's last leg, pushed on into the warehouse instead of stopping at its dock.
         var d = LevelRegistry.For(0, 7);
         var moved = d with { Walk = [.. d.Walk, WalkStep.RideTo(275, -60)] };
-        List<string> failures;
-        try
-        {
-            failures = built.Checks.Run(moved);
-        }
-        finally
-        {
-            built.Checks.Restore();
-        }
+        var failures = built.Checks.Run(moved);
         var hit = Assert.Single(failures, f => f.Contains("route clear"));
         output.WriteLine(hit);
         Assert.StartsWith("mode 0 level 7: route clear: route 'Horse' leg 3 at (", hit);
@@ -90,15 +74,7 @@ public sealed class LevelContentChecks(BuiltLevelScene built, ITestOutputHelper 
         // Level 0 switches on only the lake meadow; east of x = 0 lies the farm's tile.
         var d = LevelRegistry.For(0, 0);
         var moved = d with { Walk = [WalkStep.RideTo(-20, -30), WalkStep.RideTo(40, -30)] };
-        List<string> failures;
-        try
-        {
-            failures = built.Checks.Run(moved);
-        }
-        finally
-        {
-            built.Checks.Restore();
-        }
+        var failures = built.Checks.Run(moved);
         Assert.Contains("mode 0 level 0: inside the world: route 'Horse' point 2 (40, -30) is on Terrain4, which the level does not switch on", failures);
         Assert.Contains(failures, f => f.StartsWith("mode 0 level 0: route clear: route 'Horse' leg 2") && f.Contains("WorldEdge/"));
     }

@@ -23,7 +23,7 @@ public sealed class Mode2WalkthroughTests
         return run;
     }
 
-    public static TheoryData<int> Levels => [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 18];
+    public static TheoryData<int> Levels => [.. Enumerable.Range(0, 20)];
 
     [Theory]
     [MemberData(nameof(Levels))]

@@ -42,7 +42,7 @@ public static partial class Mode2Content
                 steps.AddRange(ordered[m].Steps);
                 m++;
             }
-            if (i < n && ordered.Any(k => MathF.Abs(k.S - s) < 6f)) continue;
+            if (ordered.Any(k => MathF.Abs(k.S - s) < 6f)) continue;
             var p = Oval.At(s, offset);
             var straight = OnStraight(s) && OnStraight(s + step * dir);
             steps.Add(WalkStep.RideTo(p.X, p.Y, 3f, run && straight));
@@ -155,12 +155,14 @@ public static partial class Mode2Content
 
         /// <summary>A rival's line round the lap, <paramref name="offset"/> from the centre line, with a point lifted over
         /// each hurdle (at <paramref name="hurdles"/>, metres along the lap) and one on the ground either side of it.</summary>
-        public static RouteDesc Rival(string name, float offset, float behind, float[] hurdles)
+        public static RouteDesc Rival(string name, float offset, float behind, float[] hurdles) =>
+            Line(name, offset, Start - behind, EndS + 14f, hurdles);
+
+        /// <summary>A rival's line from <paramref name="from"/> to <paramref name="to"/> (metres along the oval).</summary>
+        public static RouteDesc Line(string name, float offset, float from, float to, float[] hurdles, params Vector2[] then)
         {
             var pts = new List<Vector2>();
             var jumps = new List<int>();
-            var from = Start - behind;
-            var to = EndS + 14f;
             var ordered = hurdles.OrderBy(h => h).ToArray();
             var h = 0;
             for (var s = from; s <= to; s += 12f)
@@ -180,6 +182,7 @@ public static partial class Mode2Content
                 pts.Add(Oval.At(s, offset));
             }
             pts.Add(Oval.At(to, offset));
+            pts.AddRange(then);
             return new RouteDesc(name + "Line", [.. pts], 2.5f) { Rider = name, JumpPoints = [.. jumps] };
         }
 
