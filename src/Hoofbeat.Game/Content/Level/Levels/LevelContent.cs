@@ -5,8 +5,8 @@ namespace Hoofbeat.Game.Content.Level;
 
 /// <summary>
 /// What the levels put in their roots: each level's description built into its root (zones, props, actors,
-/// ending props) and, for the modes still to be dressed, the stand-in actors and points every script branch
-/// reaches. Also the level texts and times the scene gives the controller.
+/// ending props and the points every script branch reaches). Also the level texts and times the scene gives the
+/// controller.
 /// </summary>
 public sealed partial class LevelContent(WorldKit kit, LevelScene scene)
 {
