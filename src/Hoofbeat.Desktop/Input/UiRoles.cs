@@ -22,7 +22,7 @@ public static class UiRoles
     public static readonly string[] Actions = ["PickBtn", "DropBtn", "EatBtn", "EatBtn1", "AttackBtn", "KickBtn", "AidBtn"];
 
     /// <summary>Esc (or Start) presses a visible button whose object name ends with one of these before it pauses.</summary>
-    public static readonly string[] BackSuffixes = ["Back", "Close", "CloseBtn"];
+    public static readonly string[] BackSuffixes = ["Back", "Close", "CloseBtn", "CloseButton"];
 
     public static bool IsBackName(string name)
     {

@@ -196,6 +196,7 @@ public class UiInputDriverTests
     [InlineData("LevelsBack", true)]
     [InlineData("StoreClose", true)]
     [InlineData("CloseBtn", true)]
+    [InlineData("AdCloseButton", true)] // the advertisement's X
     [InlineData("BackgroundImage", false)]
     [InlineData("Closet", false)]
     public void Back_and_close_names_by_suffix(string name, bool isBack) => Assert.Equal(isBack, UiRoles.IsBackName(name));

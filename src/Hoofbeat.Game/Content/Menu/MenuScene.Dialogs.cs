@@ -24,7 +24,7 @@ public sealed partial class MenuScene
         menu.MusicSlider = slider;
         Readout(slider, musicPercent);
 
-        var effects = SettingRow(panel.Transform, "SfxRow", "horse", "SOUNDS", 100f);
+        var effects = SettingRow(panel.Transform, "SfxRow", "play", "SOUNDS", 100f);
         var effectsPercent = Percent(effects);
         var effectsSlider = UiKit.Slider(effects.Transform, "SfxSlider", UiKit.Anchor.Left, new Vector2(330f, 0f), new Vector2(400f, 64f));
         effectsSlider.SetValueWithoutNotify(PlayerSettings.EffectsVolume);

@@ -42,7 +42,7 @@ public static class ControlKeys
         }
         : control switch
         {
-            GameControl.Steer => "WASD",
+            GameControl.Steer => "WASD / ARROWS",
             GameControl.Forward => "W / UP",
             GameControl.Run => "SHIFT",
             GameControl.Jump => "SPACE",

@@ -74,12 +74,23 @@ public static partial class UiKit
     }
 
     /// <summary>The close button at a panel's top-right corner; name it "…Close" so the Esc key finds it.</summary>
-    public static Button CloseButton(Transform panel, string name, float size = 96f) =>
-        IconButton(panel, name, "close", ButtonStyle.Red, Anchor.TopRight, new Vector2(size * 0.3f, size * 0.3f), size);
+    public static Button CloseButton(Transform panel, string name, float size = 96f)
+    {
+        var b = IconButton(panel, name, "close", ButtonStyle.Red, Anchor.TopRight, new Vector2(size * 0.3f, size * 0.3f), size);
+        // Below the button: beside it the chip would cover the panel's title ribbon.
+        KeyChip(b.SceneObject.Transform, GameControl.Pause, Anchor.Bottom, new Vector2(0f, -56f));
+        return b;
+    }
 
     /// <summary>The back arrow at a screen's top-left corner; name it "…Back" so the Esc key finds it.</summary>
-    public static Button BackButton(Transform screen, string name, float size = 110f) =>
-        ArrowButton(screen, name, left: true, ButtonStyle.Wood, Anchor.TopLeft, new Vector2(36f, -28f), size);
+    public static Button BackButton(Transform screen, string name, float size = 110f)
+    {
+        var b = ArrowButton(screen, name, left: true, ButtonStyle.Wood, Anchor.TopLeft, new Vector2(36f, -28f), size);
+        // Right of the arrow, in the header it sits in.
+        var chip = KeyChip(b.SceneObject.Transform, GameControl.Pause, Anchor.Right, new Vector2(12f, 0f));
+        RectOf(chip).Pivot = new Vector2(0f, 0.5f);
+        return b;
+    }
 
     /// <summary>A round button with a left or right arrow (back, paging).</summary>
     public static Button ArrowButton(Transform parent, string name, bool left, ButtonStyle style, Vector2 anchor, Vector2 position, float size)
