@@ -22,6 +22,7 @@ public sealed partial class LevelScene
     public Environment Env { get; }
     public HorseRig Horse { get; }
     public WorldEdgeFences Edge { get; private set; } = null!;
+    public GoalBeacon Beacon { get; private set; } = null!;
     public LevelCameras Cameras { get; }
     public LevelRoots Roots { get; }
     public LevelHud Hud { get; private set; } = null!;
@@ -72,6 +73,7 @@ public sealed partial class LevelScene
         Cameras.Build(Horse);
         Env.BuildWeather(Cameras.Rig.Transform);
         Roots.Build(new SceneObject(world, "MissionMarkers").Transform);
+        Beacon = GoalBeacon.Build(kit, [.. Roots.Mode1Markers, .. Roots.Mode2Markers]);
         BuildEndActors();
 
         var hudCanvas = UiKit.Canvas(world, "LevelCanvas", 0);
@@ -86,6 +88,9 @@ public sealed partial class LevelScene
 
         var content = Content = new LevelContent(kit, this);
         content.Build();
+        var blockers = Cameras.Rig.SceneObject.AddComponent<CameraBlockers>();
+        blockers.Rig = Cameras.Rig;
+        blockers.Collect(world, Horse.Horse.Transform);
 
         WireWorld();
         WireHorse();

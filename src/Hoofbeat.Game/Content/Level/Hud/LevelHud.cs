@@ -108,8 +108,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         view.Sprite = new Sprite("rt:" + LevelCameras.MinimapSlotName);
         var centre = UiKit.Node(MinimapDisc.Transform, "Centre", UiKit.Anchor.Center, Vector2.Zero, new Vector2(10f, 10f));
         MinimapTarget = UiKit.Icon(centre.Transform, "destinationIcon", "star", UiKit.Anchor.Center, new Vector2(0f, 110f), 46f, UiPalette.Red).SceneObject;
-        UiKit.Icon(MinimapDisc.Transform, "PlayerArrow", "arrow", UiKit.Anchor.Center, Vector2.Zero, 40f, UiPalette.Gold)
-            .Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 0f, 90f));
+        // The player's mark is the horse's own map icon, drawn by the map camera, so it turns with the horse.
         MinimapDisc.SetActive(false);
     }
 

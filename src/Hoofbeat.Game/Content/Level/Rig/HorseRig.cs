@@ -175,7 +175,8 @@ public sealed class HorseRig(WorldKit kit)
         var icon = MapIcon.AddComponent<MeshRenderer>();
         icon.Mesh = Shapes.Cone(3);
         icon.SharedMaterial = M.MapIcon;
-        MapIcon.Transform.LocalScale = new Vector3(7f, 1f, 10f);
+        // Turned on its side, the cone's length lies along the horse: from above, a triangle pointing ahead.
+        MapIcon.Transform.LocalScale = new Vector3(12f, 16f, 1f);
         MapIcon.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(90f, 0f, 0f));
     }
 

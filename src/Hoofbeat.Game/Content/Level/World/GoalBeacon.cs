@@ -1,0 +1,106 @@
+using System.Numerics;
+using Hoofbeat.Engine;
+using Hoofbeat.Game.Content.Art;
+
+namespace Hoofbeat.Game.Content.Level;
+
+/// <summary>
+/// A tall glowing column with a ring on the ground over the level's current goal, seen from far off: the start
+/// marker on show in the hub, else the minimap's destination (re-pointed by the carry tasks). The ring takes the
+/// size of the trigger zone found at the goal, so the player sees where the goal really begins.
+/// </summary>
+public sealed class GoalBeacon : Behaviour
+{
+    /// <summary>Start markers of every mode; the one on show is the goal before a mission is accepted.</summary>
+    public SceneObject[] Markers = [];
+    public Transform? Column, Ring;
+    /// <summary>Ring radius when no zone is found at the goal.</summary>
+    public float DefaultRadius = 3f;
+    public float Height = 60f;
+    /// <summary>How far from the goal a trigger zone may sit and still be the goal's zone.</summary>
+    public float ZoneSearch = 8f;
+
+    Transform? goal;
+    Vector3 goalAt;
+    float radius;
+    readonly List<Collider> found = new(16);
+
+    public Transform? Goal => goal;
+    public float Radius => radius;
+
+    protected override void LateUpdate()
+    {
+        var next = CurrentGoal();
+        if (next == null)
+        {
+            Show(false);
+            goal = null;
+            return;
+        }
+        if (next != goal || Vector3.DistanceSquared(next.Position, goalAt) > 0.25f)
+        {
+            goal = next;
+            goalAt = next.Position;
+            radius = ZoneRadius(goalAt);
+            Place();
+        }
+        Show(true);
+    }
+
+    Transform? CurrentGoal()
+    {
+        for (var i = 0; i < Markers.Length; i++)
+            if (Markers[i] is { IsDestroyed: false, ActiveInHierarchy: true } m) return m.Transform;
+        // The map is on show through a mission (it hides with the HUD in endings and panels).
+        return Minimap.instance is { IsActiveAndEnabled: true, destination: { IsAlive: true } d } ? d : null;
+    }
+
+    /// <summary>The radius on the ground of the nearest trigger sphere at the goal.</summary>
+    float ZoneRadius(Vector3 at)
+    {
+        var count = SceneObject.World.Physics.OverlapSphere(at + new Vector3(0f, 1f, 0f), ZoneSearch, found, hitTriggers: true);
+        var best = float.MaxValue;
+        var r = DefaultRadius;
+        for (var i = 0; i < count; i++)
+        {
+            if (found[i] is not SphereCollider { IsTrigger: true } s || s.CompareTag("Untagged")) continue;
+            var c = s.Transform.Position;
+            var d = new Vector2(c.X - at.X, c.Z - at.Z).Length();
+            if (d >= best) continue;
+            best = d;
+            var scale = s.Transform.LossyScale;
+            var world = s.Radius * MathF.Max(scale.X, scale.Z);
+            // The sphere's centre stands above the ground; its cut at the ground is the zone the hooves meet.
+            var lift = c.Y - WorldKit.Ground(c.X, c.Z);
+            r = MathF.Sqrt(MathF.Max(world * world - lift * lift, 0.25f));
+        }
+        found.Clear();
+        return r;
+    }
+
+    void Place()
+    {
+        var ground = WorldKit.Ground(goalAt.X, goalAt.Z);
+        Transform.Position = new Vector3(goalAt.X, ground, goalAt.Z);
+        if (Column is { IsAlive: true } c) c.LocalScale = new Vector3(MathF.Max(1.2f, radius * 0.5f), Height, MathF.Max(1.2f, radius * 0.5f));
+        if (Ring is { IsAlive: true } r) r.LocalScale = new Vector3(radius * 2f, 1f, radius * 2f);
+    }
+
+    void Show(bool on)
+    {
+        if (Column is { IsAlive: true } c && c.SceneObject.ActiveSelf != on) c.SceneObject.SetActive(on);
+        if (Ring is { IsAlive: true } r && r.SceneObject.ActiveSelf != on) r.SceneObject.SetActive(on);
+    }
+
+    /// <summary>Builds the beacon over the start markers of every mode.</summary>
+    public static GoalBeacon Build(WorldKit kit, SceneObject[] markers)
+    {
+        var obj = new SceneObject(kit.World, "GoalBeacon");
+        var beacon = obj.AddComponent<GoalBeacon>();
+        beacon.Markers = markers;
+        var glow = new Material("BeaconGlow", new Color(1f, 0.82f, 0.25f, 0.35f)) { Blend = BlendMode.Additive, Unlit = true };
+        beacon.Column = kit.Local(obj.Transform, "Column", Shapes.Cylinder(12), glow, Vector3.Zero, Vector3.One).Transform;
+        beacon.Ring = kit.Local(obj.Transform, "Ring", Shapes.Disc(32), glow, new Vector3(0f, 0.12f, 0f), Vector3.One).Transform;
+        return beacon;
+    }
+}
