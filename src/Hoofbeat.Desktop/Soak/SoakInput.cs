@@ -49,7 +49,7 @@ public sealed class SoakInput
             clickRelease = -1;
         }
         else if (clickRelease > 0) { clickRelease--; f.PointerHeld = true; }
-        else if (random.Next(40) == 0 && VisibleButtons() is { Count: > 0 } buttons)
+        else if (random.Next(20) == 0 && VisibleButtons() is { Count: > 0 } buttons)
         {
             var target = buttons[random.Next(buttons.Count)];
             clickAt = roles.World.Ui.GetScreenRect(target).Center;

@@ -181,4 +181,55 @@ public class WaypointTests : ActorTest
         Assert.Equal(path[0].Rotation, walker.Transform.Rotation);
         Assert.Equal(0, mover.currentWaypointIndex);
     }
+
+    [Fact]
+    public void A_prop_mover_whose_step_reaches_past_the_waypoint_lands_on_it_and_heads_for_the_next()
+    {
+        var walker = Walker(active: false);
+        var mover = walker.AddComponent<waypointmover>();
+        var path = Path(0.3f, 20f);
+        mover.waypoints = path;
+        mover.animator = walker.GetComponent<Animator>();
+        mover.moveSpeed = 60f;
+        walker.SetActive(true);
+        Steps(1);
+        Assert.Equal(path[0].Position, walker.Transform.Position);
+        Steps(1);
+        Assert.Equal(1, mover.currentWaypointIndex);
+        Assert.True(walker.Transform.Position.X > path[0].Position.X, "it sets off for the next one at once");
+    }
+
+    [Fact]
+    public void A_loop_mover_whose_step_reaches_past_the_waypoint_stops_on_it_and_takes_the_next_rotation()
+    {
+        var walker = Walker();
+        var mover = walker.AddComponent<WaypointsMovement>();
+        var path = Path(0.3f, 20f);
+        mover.waypoints = path;
+        mover.speed = 60f;
+        Steps(1);
+        Assert.Equal(path[0].Position, walker.Transform.Position);
+        Assert.Equal(1, mover.currentWaypointIndex);
+        Assert.Equal(path[1].Rotation, walker.Transform.Rotation);
+    }
+
+    [Fact]
+    public void A_horse_mover_switched_off_and_on_again_goes_on_to_the_waypoint_it_was_heading_for()
+    {
+        var mover = Walker().AddComponent<HorseWaypointMove>();
+        mover.waypoints = Path(2f, 30f);
+        Run(1f);
+        Assert.Equal(1, mover.currentWaypointIndex);
+        mover.SceneObject.SetActive(false);
+        var at = mover.Transform.Position;
+        Run(1f);
+        Assert.Equal(at, mover.Transform.Position);
+        mover.isWalking = false;
+        mover.SceneObject.SetActive(true);
+        Assert.True(mover.isWalking, "far from its target it walks again at once");
+        Steps(2);
+        Assert.Equal(1, mover.currentWaypointIndex);
+        Assert.True(mover.Transform.Position.X > at.X);
+    }
 }
+

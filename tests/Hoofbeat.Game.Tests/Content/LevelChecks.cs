@@ -189,7 +189,7 @@ public sealed class LevelChecks(LevelScene scene)
             }
             foreach (var p in d.Props)
             {
-                if (!p.Solid || p.Jumpable || p.Name == r.Rider) continue;
+                if (!p.Solid || p.Jumpable || p.Opens || p.Name == r.Rider) continue;
                 var half = MathF.Max(p.Size.X, p.Size.Z) * 0.5f;
                 var dist = Distance(p.At, path);
                 if (dist < half + r.Width * 0.5f) fail("stands off", $"prop '{p.Name}' at {At(p.At)} stands {dist:F1} m from route '{r.Name}'");
@@ -270,7 +270,7 @@ public sealed class LevelChecks(LevelScene scene)
         var physics = scene.Controller.SceneObject.World.Physics;
         var ignored = new HashSet<SceneObject>();
         foreach (var p in d.Props)
-            if (p.Jumpable && b.Of(p) is { } jump) ignored.Add(jump);
+            if ((p.Jumpable || p.Opens) && b.Of(p) is { } jump) ignored.Add(jump);
         foreach (var a in d.Actors)
             if (b.Of(a) is { } actor) ignored.Add(actor);
         ignored.Add(scene.Horse.Horse);

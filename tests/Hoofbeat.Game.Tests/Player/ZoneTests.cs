@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.Progress;
+using Hoofbeat.Platform;
 
 namespace Hoofbeat.Game.Tests.Player;
 
@@ -81,6 +82,102 @@ public class ZoneTests : PlayerTest
         Frames(2);
         Assert.Equal(2, playercollision.num);
         Assert.All(turns, t => Assert.False(t.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_fourth_turn_zone_swings_the_view_45_degrees_over_4_s_the_others_5_over_2_s()
+    {
+        var rig = new SceneObject(World, "Rig").AddComponent<FreeLookCameraRig>();
+        rig.XAxisValue = -120f;
+        Level.cameraRig = rig;
+        var horse = Horse(Away);
+        var turns = Enumerable.Range(0, 4).Select(k => Zone("TurnHorse", new Vector3(20f * k, 0f, 0f))).ToArray();
+        Frames(1);
+        float[] after = [-125f, -130f, -135f, -180f];
+        for (var k = 0; k < 4; k++)
+        {
+            MoveTo(horse, turns[k].Transform.Position);
+            Frames(2);
+            MoveTo(horse, Away);
+            // Halfway through its turn the view is halfway there.
+            var seconds = k == 3 ? 4f : 2f;
+            Run(seconds * 0.5f);
+            var half = (after[k] + (k == 0 ? -120f : after[k - 1])) * 0.5f;
+            Assert.InRange(rig.XAxisValue, half - 1f, half + 1f);
+            Run(seconds * 0.5f + 0.1f);
+            Assert.Equal(after[k], rig.XAxisValue, 3);
+        }
+        Assert.Equal(4, playercollision.num);
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 3)]
+    public void A_relay_station_swaps_the_horse_onto_the_next_coat_and_leaves_the_tired_one(int station, int coat)
+    {
+        Level.horse_materials = [.. Enumerable.Range(0, 5).Select(k => new Material("Coat" + k, Color.White))];
+        Level.currentHorse = 1;
+        var body = new SceneObject(World, "PlayerBody").AddComponent<MeshRenderer>();
+        Level.PlayerHorseRender = body;
+        var horse = Horse(Away);
+        var waiting = Prop("Waiting", true);
+        var tired = Prop("Tired", false);
+        var zone = Zone("relayrace", Vector3.Zero, enable: [tired], disable: [waiting]);
+        zone.i = station;
+        RideIn(horse);
+        Assert.Same(Level.horse_materials[coat], body.SharedMaterial);
+        Assert.Equal((false, true), (waiting.ActiveSelf, tired.ActiveSelf));
+        Assert.True(zone.SceneObject.ActiveSelf, "a station stays for the rivals");
+    }
+
+    // stored mode-2 level, hurdle level (-1: none) → whether a rival jumps at its mark.
+    [Theory]
+    [InlineData(7, -1, true)]
+    [InlineData(12, -1, true)]
+    [InlineData(13, -1, true)]
+    [InlineData(18, -1, true)]
+    [InlineData(5, -1, false)]
+    [InlineData(0, 1, true)]
+    [InlineData(0, 4, true)]
+    [InlineData(7, 2, false)]
+    public void A_rival_jumps_at_its_mark_in_the_racing_levels_for_half_a_second(int level3, int hurdle, bool jumps)
+    {
+        Prefs.SetInt(ProgressKeys.SelectedLevel3, level3);
+        if (hurdle >= 0)
+        {
+            gameplay.playHurdleLevel = true;
+            gameplay.currentLevelMode1HudleLevels = hurdle;
+        }
+        var rival = new SceneObject(World, "Rival") { Tag = playercollision.TAG_AIhorse };
+        rival.Transform.Position = Away;
+        rival.AddComponent<BoxCollider>();
+        rival.AddComponent<Rigidbody>().IsKinematic = true;
+        var animator = rival.AddComponent<Animator>();
+        rival.AddComponent<playercollision>();
+        Volume(playercollision.TAG_AIHorseJump, Vector3.Zero);
+        RideIn(rival);
+        Assert.Equal(jumps, animator.GetBool("jump"));
+        Run(0.6f);
+        Assert.False(animator.GetBool("jump"));
+    }
+
+    [Theory]
+    [InlineData(13, true)]
+    [InlineData(18, false)]
+    public void A_rival_crossing_the_finish_only_switches_its_lists_and_never_completes_the_level(int level3, bool lists)
+    {
+        MainMenu.selectedMode = 2;
+        Prefs.SetInt(ProgressKeys.SelectedLevel3, level3);
+        var rival = new SceneObject(World, "Rival") { Tag = playercollision.TAG_AIhorse };
+        rival.Transform.Position = Away;
+        rival.AddComponent<BoxCollider>();
+        rival.AddComponent<Rigidbody>().IsKinematic = true;
+        var flag = Prop("Flag", false);
+        var finish = Zone("missionend", Vector3.Zero, enable: [flag]);
+        RideIn(rival);
+        Assert.False(Level.levelcompleted);
+        Assert.Equal(lists, flag.ActiveSelf);
+        Assert.True(finish.SceneObject.ActiveSelf, "the finish waits for the player");
     }
 
     // Tutorial keys before the stop (joy, run, jump) → keys after, and whether the stop paused the game.

@@ -1,3 +1,4 @@
+using Hoofbeat.Engine;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.Level.Walkthrough;
 using Hoofbeat.Game.Progress;
@@ -18,6 +19,14 @@ public sealed class Mode1WalkthroughTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
     public void The_level_is_played_from_the_menu_to_its_result(int level)
     {
         using var run = new WalkthroughHost(mode: 1, level);
@@ -32,7 +41,75 @@ public sealed class Mode1WalkthroughTests
 
         var name = "Mode2Level" + (level + 11);
         var events = AnalyticsService.Events.Select(e => e.Name).Where(e => e.StartsWith(name, StringComparison.Ordinal)).ToList();
-        Assert.Equal([name + "Start", name + "Completed", name + "PreReward"], events);
-        Assert.Equal(level % 3 == 2, gameplay.instance!.choicePanel!.ActiveSelf);
+        var hurdleOffer = level % 3 == 2;
+        string[] expected = hurdleOffer ? [name + "Start", name + "Completed"] : [name + "Start", name + "Completed", name + "PreReward"];
+        Assert.Equal(expected, events);
+        Assert.Equal(hurdleOffer, gameplay.instance!.choicePanel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(5, 4)]
+    [InlineData(8, 5)]
+    public void Taking_the_hurdle_offer_loads_its_hurdle_level_which_runs_on(int level, int hurdle)
+    {
+        using var run = new WalkthroughHost(mode: 1, level);
+        Assert.True(run.Play().Status == WalkStatus.Completed, run.Story);
+
+        Click("choiceAccept");
+        Run(run, 5f);
+        Assert.True(gameplay.playHurdleLevel);
+        Assert.Equal(hurdle, gameplay.currentLevelMode1HudleLevels);
+        Assert.Equal(level, Prefs.GetInt(ProgressKeys.SelectedLevel2));
+        // The horse choice opens over a running game; its back button leads on to the briefing.
+        Assert.True(Time.Scale > 0f || SceneObject.Find(WalkthroughRunner.HorseChoiceBack) != null, "the hurdle level is stuck");
+    }
+
+    [Fact]
+    public void Declining_the_hurdle_offer_goes_on_to_the_reward_summary()
+    {
+        using var run = new WalkthroughHost(mode: 1, level: 5);
+        Assert.True(run.Play().Status == WalkStatus.Completed, run.Story);
+        Click("choicePanelClose");
+        Run(run, 1f);
+        Assert.True(gameplay.instance!.PreCompletePanel!.ActiveInHierarchy);
+        Assert.False(gameplay.playHurdleLevel);
+        Assert.Contains("Mode2Level16PreReward", AnalyticsService.Events.Select(e => e.Name));
+    }
+
+    [Theory]
+    [InlineData("CompleteNext")]
+    [InlineData("CompleteHome")]
+    public void Finishing_the_last_level_ends_the_mode_on_the_mode_selection_with_mode_2_open(string button)
+    {
+        using var run = new WalkthroughHost(mode: 1, level: 9);
+        Prefs.SetInt(ProgressKeys.UnlockLevel2, 9);
+        Assert.True(run.Play().Status == WalkStatus.Completed, run.Story);
+
+        Click("PreCompleteNext");
+        Run(run, 1f);
+        Click(button);
+        Run(run, 5f);
+
+        Assert.Equal("MainMenu", run.Host.World.Scenes.ActiveScene);
+        Assert.True(MainMenu.instance!.ModeSelection.ActiveInHierarchy, "the menu opens on the modes");
+        Assert.Equal(1, Prefs.GetInt(ProgressKeys.Mode3Unlock));
+        Assert.Equal(9, Prefs.GetInt(ProgressKeys.UnlockLevel2));
+        Assert.Equal(9, Prefs.GetInt(ProgressKeys.SelectedLevel2));
+    }
+
+    static void Run(WalkthroughHost run, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += WalkthroughHost.Frame)
+        {
+            AdNetwork.Service.CloseShowing();
+            run.Host.Step(WalkthroughHost.Frame);
+        }
+    }
+
+    static void Click(string name)
+    {
+        var o = SceneObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"'{name}' is not shown");
+        Assert.True(o.World.Ui.Click(o, out var error), error);
     }
 }

@@ -60,6 +60,21 @@ public sealed class Mode2WalkthroughTests
                 Assert.Same(gp.horse_materials[(gp.currentHorse + 2) % 4], gp.PlayerHorseRender!.SharedMaterial);
                 Assert.Equal((true, false, true, false), (Shown(gp.Mode3L6H0), Shown(gp.Mode3L6H1), Shown(gp.Mode3L6H2), Shown(gp.Mode3L6H3)));
                 break;
+            case 3:
+                Assert.Equal(1.4f, gp.Horse!.Transform.LocalScale.X, 3);
+                break;
+            case 4:
+                // Every checkpoint gate was ridden through.
+                Assert.All(gp.mode3Levels[4]!.GetComponentsInChildren<playercollision>(true).Where(z => z.Tag == "checkpoint"),
+                    z => Assert.False(z.Transform.Parent!.SceneObject.ActiveSelf));
+                break;
+            case 7:
+                Assert.Equal("3/3", gp.Jumpcountertxt!.Value);
+                break;
+            case 8:
+                // Out of the last patch: the stick is no longer halved.
+                Assert.False(gp.joystick!.mud);
+                break;
             case 12:
                 Assert.True(int.Parse(gp.Jumpcountertxt!.Value, System.Globalization.CultureInfo.InvariantCulture) >= 4, gp.Jumpcountertxt.Value);
                 break;
@@ -72,5 +87,28 @@ public sealed class Mode2WalkthroughTests
         var t = body!.Transform;
         while (t.Parent != null && t.SceneObject.GetComponent<Hoofbeat.Engine.Animator>() == null) t = t.Parent;
         return t.SceneObject.ActiveSelf;
+    }
+
+    [Fact]
+    public void After_the_last_level_next_replays_the_mode_from_its_first_level()
+    {
+        using var run = Host(19);
+        var runner = run.Play();
+        Assert.True(runner.Status == WalkStatus.Completed, run.Story);
+        var last = gameplay.instance!;
+        Click("PreCompleteNext");
+        Click("CompleteNext");
+        for (var t = 0f; t < 8f && ReferenceEquals(last, gameplay.instance); t += WalkthroughHost.Frame) run.Host.Step(WalkthroughHost.Frame);
+
+        Assert.NotSame(last, gameplay.instance);
+        Assert.Equal(0, gameplay.instance!.CurrentLvl3);
+        Assert.Equal((0, 19), (Prefs.GetInt(ProgressKeys.SelectedLevel3), Prefs.GetInt(ProgressKeys.UnlockLevel3)));
+        Assert.Contains("Mode3Level40Next", AnalyticsService.Events.Select(e => e.Name));
+    }
+
+    static void Click(string name)
+    {
+        var o = Hoofbeat.Engine.SceneObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"'{name}' is not shown");
+        Assert.True(o.World.Ui.Click(o, out var error), error);
     }
 }

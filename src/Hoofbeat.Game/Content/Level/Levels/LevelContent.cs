@@ -5,8 +5,8 @@ namespace Hoofbeat.Game.Content.Level;
 
 /// <summary>
 /// What the levels put in their roots: each level's description built into its root (zones, props, actors,
-/// ending props) and, for the modes still to be dressed, the stand-in actors and points every script branch
-/// reaches. Also the level texts and times the scene gives the controller.
+/// ending props and the points every script branch reaches). Also the level texts and times the scene gives the
+/// controller.
 /// </summary>
 public sealed partial class LevelContent(WorldKit kit, LevelScene scene)
 {
@@ -71,7 +71,6 @@ public sealed partial class LevelContent(WorldKit kit, LevelScene scene)
             if (d.IsEmpty) continue;
             built.Add(LevelBuilder.Build(d, Roots.RootOf(d.Id), art, names));
         }
-        StandIns();
     }
 
     /// <summary>Scene objects a level's lists and fields may name.</summary>
@@ -98,7 +97,6 @@ public sealed partial class LevelContent(WorldKit kit, LevelScene scene)
         gp.levelTutoralpawnpoint = kit.Point(null, "levelTutoralpawnpoint", -60f, 60f, 180f);
         gp.objectivesMode2 = Mode2Objectives;
         gp.objectivesMode3 = Mode3Objectives;
-        WireStandIns(gp);
         WireMinimap();
     }
 
@@ -139,10 +137,4 @@ public sealed partial class LevelContent(WorldKit kit, LevelScene scene)
         var at = d.MapTarget ?? d.Spawn.At;
         return kit.Point(LevelRoots.Mission(root), name, at.X, at.Y, 0f);
     }
-
-    SceneObject StandingHorse(Transform parent, string name, float x, float z, float yaw, Material coat, bool rider = false) =>
-        art.StandingHorse(parent, name, x, z, yaw, coat, rider);
-
-    SceneObject IntroCamera(Transform parent, string name, Vector3 from, Vector3 to, Vector3 look, float seconds) =>
-        art.IntroCamera(parent, name, from, to, look, seconds);
 }

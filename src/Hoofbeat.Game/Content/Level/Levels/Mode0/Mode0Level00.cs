@@ -48,7 +48,8 @@ public static partial class Mode0Content
         Roads = [new("LakeShorePath", [P(-5, -30), P(-150, -30), P(-195, -45), P(-215, -80), P(-250, -110)], 6f)],
         Props =
         [
-            new("JumpHintArrow", PropKinds.Arrow, -110, -30, -90) { Lift = 2.5f, Active = false },
+            // Just past the log and above it: nearer, it would sit in the camera at the jump stop.
+            new("JumpHintArrow", PropKinds.Arrow, -123, -30, -90) { Lift = 3.5f, Active = false },
             new("Log", PropKinds.Log, -120, -30, 90) { Solid = true, Jumpable = true },
             new("GrassPatch", PropKinds.GrassPatch, L0.Grass.X, L0.Grass.Z),
             new("GrassPatch", PropKinds.GrassPatch, L0.Meadow.X, L0.Meadow.Z),

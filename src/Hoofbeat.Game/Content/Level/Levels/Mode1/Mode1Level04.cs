@@ -1,14 +1,40 @@
 namespace Hoofbeat.Game.Content.Level;
 
-// Mode 1, level 4: only the points its scripts reach so far; its content, routes and walkthrough go here.
+// "GUIDE THE LOST PONY BACK TO ITS PADDOCK.": round the lake's south shore past the camp to the lost pony, then with
+// the pony trailing behind, north-east through the farm gate to its paddock.
 public static partial class Mode1Content
 {
+    static class L4
+    {
+        public static readonly ZoneDesc Paddock = Goal("PaddockEnd", "missionend", -40, -40, 5) with
+            { Active = false, Enable = ["GrazingPony"], Disable = ["PonyFollower"] };
+        public static readonly ZoneDesc Pony = Goal("enablee", "enablee", -150, -172, 6) with
+            { Goal = true, Enable = ["PonyFollower", Paddock.Name], Disable = ["IdlePony"] };
+    }
+
     public static LevelDescription Level4() => new(LevelId.Of(1, 4))
     {
         Marker = new(-40, 30),
         Spawn = new(-270, -100, 121),
-        GiftCart = new(-205, -140),
+        GiftCart = new(-205, -150),
         End = new(-40, -40),
-        MapTarget = new(-40, -40),
+        MapTarget = L4.Pony.At,
+        Tiles = ["Terrain1", "Terrain2"],
+        Actors =
+        [
+            new("IdlePony", ActorKinds.Foal, -148, -174, -60) { Coat = 4 },
+            new("PonyFollower", ActorKinds.Foal, -148, -174, -60)
+            {
+                Coat = 4, Active = false,
+                Components = [new("HorseFollowAI", ("player", new Named("Horse")), ("smoothness", 3f), ("tempSpeed", 0f))],
+            },
+            new("GrazingPony", Mode1Actors.GrazingFoal, -42, -38, 30) { Coat = 4, Parent = Under.EndProps, Active = false },
+        ],
+        Zones = [L4.Pony, L4.Paddock],
+        Approach = [R(0, 45), R(-30, 32)],
+        Walk =
+        [
+            R(-230, -150), WalkStep.RideTo(L4.Pony), R(-120, -141), R(-75, -95), R(-40, -58, 2f), WalkStep.RideTo(L4.Paddock),
+        ],
     };
 }

@@ -232,6 +232,9 @@ public sealed record PropDesc(string Name, IPropKind Kind, float X, float Z, flo
     /// are not <see cref="Jumpable"/>.</summary>
     public bool Solid { get; init; }
     public bool Jumpable { get; init; }
+    /// <summary>A barrier the level's rules take away before the horse may pass (a door, a fence across the way out):
+    /// solid, yet routes may cross it.</summary>
+    public bool Opens { get; init; }
     /// <summary>The route a moving prop follows.</summary>
     public string? Route { get; init; }
     public float Seconds { get; init; }

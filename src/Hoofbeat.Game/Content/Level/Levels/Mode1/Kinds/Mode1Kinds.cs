@@ -16,6 +16,76 @@ public static class Mode1Kinds
 
     static readonly Material EyeGlow = new("EyeGlow", Color.FromHex("#FF3B2F"));
 
+    /// <summary>A block of a material standing on the ground, or raised by the description's lift (size = its
+    /// size); solid when described so.</summary>
+    public static IPropKind Block(Func<WorldMaterials, Material> material) => new RaisedBlockKind(material);
+    public static readonly IPropKind Hay = Block(m => m.Hay);
+    public static readonly IPropKind Planks = Block(m => m.Wood);
+    /// <summary>A flickering-orange fire on a stone ring with logs stacked beside it.</summary>
+    public static readonly IPropKind Campfire = new CampfireKind();
+    /// <summary>Flowers and leaves of a herb patch.</summary>
+    public static readonly IPropKind Flowers = new ClusterKind(m => m.Flag, m => m.Crop, 6, 0.45f);
+    /// <summary>A paddock gate: two posts and a rail panel, standing open (swung back along the fence) or closed.</summary>
+    public static readonly IPropKind OpenGate = new GateKind(open: true);
+    public static readonly IPropKind ClosedGate = new GateKind(open: false);
+    /// <summary>A white bandage round a foreleg's height.</summary>
+    public static readonly IPropKind Bandage = new MeshPropKind(() => Shapes.Cylinder(10), m => m.Plaster, new Vector3(0.3f, 0.25f, 0.3f));
+    /// <summary>A dark red patch on the ground.</summary>
+    public static readonly IPropKind Blood = new MeshPropKind(() => Shapes.Disc(12), _ => EyeGlow, new Vector3(1.6f, 1f, 1.2f), 0.06f);
+
+    sealed class RaisedBlockKind(Func<WorldMaterials, Material> material) : IPropKind
+    {
+        public SceneObject Build(LevelBuild b, PropDesc p)
+        {
+            var size = p.Size == default ? Vector3.One : p.Size;
+            var obj = b.Kit.Prop(b.Parent(p.Parent), p.Name, Shapes.Cube, material(b.M), LevelBuild.Ground(p.X, p.Z, p.Lift + size.Y * 0.5f, p.Y), size, p.Yaw);
+            if (p.Solid) obj.AddComponent<BoxCollider>();
+            return obj;
+        }
+    }
+
+    sealed class MeshPropKind(Func<Mesh> mesh, Func<WorldMaterials, Material> material, Vector3 scale, float lift = 0f) : IPropKind
+    {
+        public SceneObject Build(LevelBuild b, PropDesc p) =>
+            b.Kit.Prop(b.Parent(p.Parent), p.Name, mesh(), material(b.M), LevelBuild.Ground(p.X, p.Z, p.Lift + lift, p.Y),
+                p.Size == default ? scale : p.Size, p.Yaw);
+    }
+
+    sealed class CampfireKind : IPropKind
+    {
+        public SceneObject Build(LevelBuild b, PropDesc p)
+        {
+            var fire = b.Kit.Empty(b.Parent(p.Parent), p.Name, WorldKit.OnGround(p.X, p.Z), p.Yaw);
+            for (var i = 0; i < 3; i++)
+                b.Kit.Local(fire.Transform, "Log" + i, Shapes.Cylinder(6), b.M.Trunk, new Vector3(0f, 0.2f, 0f), new Vector3(0.25f, 1.4f, 0.25f))
+                    .Transform.LocalRotation = MathUtil.FromEuler(new Vector3(90f, i * 60f, 0f));
+            b.Kit.Local(fire.Transform, "Flame", Shapes.Cone(7), EyeGlow, new Vector3(0f, 0.3f, 0f), new Vector3(0.9f, 1.3f, 0.9f));
+            b.Kit.Local(fire.Transform, "Core", Shapes.Cone(7), b.M.Flag, new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.9f, 0.5f));
+            for (var i = 0; i < 4; i++)
+                b.Kit.Local(fire.Transform, "Stack" + i, Shapes.Cylinder(6), b.M.Trunk, new Vector3(2.2f + (i % 2) * 0.45f, 0.25f + i / 2 * 0.45f, 0f), new Vector3(0.4f, 2.4f, 0.4f))
+                    .Transform.LocalRotation = MathUtil.FromEuler(new Vector3(90f, 0f, 0f));
+            return fire;
+        }
+    }
+
+    /// <summary>The gate sits across its opening (local x) between two posts 6 m apart; open, the panel lies back
+    /// along the fence on the west side.</summary>
+    sealed class GateKind(bool open) : IPropKind
+    {
+        public SceneObject Build(LevelBuild b, PropDesc p)
+        {
+            var gate = b.Kit.Empty(b.Parent(p.Parent), p.Name, WorldKit.OnGround(p.X, p.Z), p.Yaw);
+            b.Kit.Local(gate.Transform, "PostW", Shapes.Cube, b.M.Trunk, new Vector3(-3f, 0.8f, 0f), new Vector3(0.3f, 1.6f, 0.3f));
+            b.Kit.Local(gate.Transform, "PostE", Shapes.Cube, b.M.Trunk, new Vector3(3f, 0.8f, 0f), new Vector3(0.3f, 1.6f, 0.3f));
+            var panel = b.Kit.Empty(gate.Transform, "Panel", gate.Transform.TransformPoint(new Vector3(-3f, 0f, 0f)));
+            panel.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, open ? -100f : 0f, 0f));
+            for (var r = 0; r < 3; r++)
+                b.Kit.Local(panel.Transform, "Rail" + r, Shapes.Cube, b.M.Wood, new Vector3(3f, 0.35f + r * 0.45f, 0f), new Vector3(5.8f, 0.14f, 0.1f));
+            b.Kit.Local(panel.Transform, "Brace", Shapes.Cube, b.M.Wood, new Vector3(3f, 0.8f, 0f), new Vector3(0.14f, 1.2f, 0.1f));
+            return gate;
+        }
+    }
+
     sealed class EyesKind : IPropKind
     {
         public SceneObject Build(LevelBuild b, PropDesc p)

@@ -1,0 +1,31 @@
+using Hoofbeat.Engine;
+using Hoofbeat.Game.Actors;
+
+namespace Hoofbeat.Game.Content.Level;
+
+/// <summary>The actor kinds of the mode-1 stories that only stand and show what they feel: grazing, lying hurt,
+/// a foal beside its mother.</summary>
+public static class Mode1Actors
+{
+    /// <summary>An adult horse grazing where it stands.</summary>
+    public static readonly IActorKind Grazing = new PosedKind(false, ActorAnimation.IsEat);
+    /// <summary>A foal grazing where it stands.</summary>
+    public static readonly IActorKind GrazingFoal = new PosedKind(true, ActorAnimation.IsEat);
+    /// <summary>A foal rearing for joy.</summary>
+    public static readonly IActorKind HappyFoal = new PosedKind(true, ActorAnimation.Celebrate);
+    /// <summary>A horse lying on its side, hurt.</summary>
+    public static readonly IActorKind Lying = new PosedKind(false, ActorAnimation.IsDead);
+
+    sealed class PosedKind(bool foal, string pose) : IActorKind
+    {
+        public SceneObject Build(LevelBuild b, ActorDesc a)
+        {
+            var coat = b.Art.Horse.Coats[a.Coat];
+            var actor = foal
+                ? LevelKit.Posed(b.Art.Horse.Foal(b.Parent(a.Parent), a.Name, System.Numerics.Vector3.Zero, coat), a.X, a.Z, a.Yaw)
+                : b.Art.StandingHorse(b.Parent(a.Parent), a.Name, a.X, a.Z, a.Yaw, coat, a.Rider);
+            actor.GetComponent<Animator>()?.SetBool(pose, true);
+            return actor;
+        }
+    }
+}
