@@ -91,6 +91,9 @@ public sealed partial class LevelScene
 
         var content = Content = new LevelContent(kit, this);
         content.Build();
+        Beacon.Trail = GoalTrail.Of(content.Built);
+        Beacon.Player = Horse.Horse.Transform;
+        GoalPointer.Build(Hud.Root.Transform, Beacon, Cameras.Rig, Horse.Horse.Transform);
         var blockers = Cameras.Rig.SceneObject.AddComponent<CameraBlockers>();
         blockers.Rig = Cameras.Rig;
         blockers.Collect(world, Horse.Horse.Transform);
