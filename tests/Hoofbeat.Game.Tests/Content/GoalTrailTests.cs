@@ -118,7 +118,7 @@ public sealed class GoalTrailTests : IDisposable
         var pointer = scene.Hud.Root.GetComponent<GoalPointer>()!;
         Assert.True(scene.Beacon.OnStartMarker);
         Assert.True(pointer.Strip!.ActiveInHierarchy);
-        Assert.True(pointer.Hint!.SceneObject.ActiveSelf);
+        Assert.True(pointer.Hint!.SceneObject.ActiveInHierarchy);
         Assert.Equal(GoalPointer.FreeRideHint, pointer.Hint.Value);
 
         // The view turned so the goal is straight ahead, then a quarter turn left of it: the goal is on the right.

@@ -23,6 +23,8 @@ public sealed partial class LevelScene
     public HorseRig Horse { get; }
     public WorldEdgeFences Edge { get; private set; } = null!;
     public GoalBeacon Beacon { get; private set; } = null!;
+    /// <summary>Black until the controller's set-up has placed the level.</summary>
+    public SetupCover RawSceneCover { get; private set; } = null!;
     public LevelCameras Cameras { get; }
     public LevelRoots Roots { get; }
     public LevelHud Hud { get; private set; } = null!;
@@ -86,6 +88,7 @@ public sealed partial class LevelScene
         endingHud.Cameras = [.. EndingShots(), Cameras.Mode2Camera];
         Panels = new LevelPanels(panelCanvas.Transform, coverCanvas.Transform, gp);
         Panels.Build();
+        RawSceneCover = SetupCover.Build(coverCanvas.Transform, gp);
         Audio = new LevelAudio(world);
         Audio.Build(Horse);
 

@@ -19,6 +19,7 @@ public sealed class GoalPointer : Behaviour
     public SceneObject? Strip;
     public RectTransform? Marker;
     public Text? Label, Hint;
+    public SceneObject? HintBack;
     /// <summary>Half the strip's width in canvas units, and the view angle it spans either side.</summary>
     public float HalfWidth = 300f, HalfAngle = 70f;
 
@@ -50,10 +51,10 @@ public sealed class GoalPointer : Behaviour
             Label.Value = side switch { 0 => $"\u2191 {metres} m", 1 => $"{metres} m \u2192", _ => $"\u2190 {metres} m" };
         }
         var hint = Beacon!.OnStartMarker;
-        if (hint != shownHint && Hint is { IsAlive: true } h)
+        if (hint != shownHint && HintBack is { IsDestroyed: false } h)
         {
             shownHint = hint;
-            h.SceneObject.SetActive(hint);
+            h.SetActive(hint);
         }
     }
 
@@ -66,13 +67,17 @@ public sealed class GoalPointer : Behaviour
     /// <summary>Builds the strip on the HUD, under the level caption.</summary>
     public static GoalPointer Build(Transform hud, GoalBeacon beacon, FreeLookCameraRig rig, Transform player)
     {
-        var strip = UiKit.Node(hud, "GoalPointer", UiKit.Anchor.Top, new Vector2(0f, -168f), new Vector2(640f, 96f));
+        var strip = UiKit.Node(hud, "GoalPointer", UiKit.Anchor.Top, new Vector2(0f, -186f), new Vector2(640f, 96f));
         UiKit.Box(strip.Transform, "Track", UiPalette.WoodDeep.WithAlpha(0.55f), UiKit.Anchor.Top, new Vector2(0f, -4f), new Vector2(640f, 12f), 6f);
         var marker = UiKit.Node(strip.Transform, "GoalMarker", UiKit.Anchor.Top, Vector2.Zero, new Vector2(220f, 70f));
         UiKit.Icon(marker.Transform, "GoalStar", "star", UiKit.Anchor.Top, new Vector2(0f, 8f), 36f, UiPalette.Gold);
+        // Dark backs keep the texts readable over the bright beacon column and the sky.
+        UiKit.Box(marker.Transform, "GoalDistanceBack", UiPalette.WoodDeep.WithAlpha(0.8f), UiKit.Anchor.Top, new Vector2(0f, -30f), new Vector2(190f, 42f), 21f);
         var label = UiKit.Text(marker.Transform, "GoalDistance", "", 34f, UiPalette.Cream, UiKit.Anchor.Top, new Vector2(0f, -30f),
             new Vector2(220f, 40f), bold: true);
-        var hint = UiKit.Title(strip.Transform, "GoalHint", FreeRideHint, 36f, UiKit.Anchor.Top, new Vector2(0f, -80f), new Vector2(640f, 44f),
+        var hintBack = UiKit.Box(strip.Transform, "GoalHintBack", UiPalette.WoodDeep.WithAlpha(0.7f), UiKit.Anchor.Top, new Vector2(0f, -82f),
+            new Vector2(420f, 48f), 24f).SceneObject;
+        var hint = UiKit.Title(hintBack.Transform, "GoalHint", FreeRideHint, 36f, UiKit.Anchor.Top, new Vector2(0f, -2f), new Vector2(420f, 44f),
             UiPalette.Gold);
         var pointer = strip.Transform.Parent!.SceneObject.AddComponent<GoalPointer>();
         pointer.Beacon = beacon;
@@ -81,9 +86,9 @@ public sealed class GoalPointer : Behaviour
         pointer.Strip = strip;
         pointer.Marker = marker.GetComponent<RectTransform>();
         pointer.Label = label;
-        // The hint's shadow holds its face: switching the shadow shows or hides both.
-        pointer.Hint = hint.Transform.Parent!.SceneObject.GetComponent<Text>();
-        hint.Transform.Parent!.SceneObject.SetActive(false);
+        pointer.Hint = hint;
+        pointer.HintBack = hintBack;
+        hintBack.SetActive(false);
         return pointer;
     }
 }
