@@ -41,7 +41,7 @@ public sealed class UiInputDriver
     {
         roles.NextFrame();
         Mouse(f);
-        Steer(keysEnabled ? f.Move : Vector2.Zero);
+        Steer(!keysEnabled ? Vector2.Zero : f.MoveFromKeys ? KeyRiding.ToStick(f.Move, AnimalController.Steered) : f.Move);
         if (!keysEnabled) { ReleaseRun(); Focus.Reset(); return; }
         Focus.Apply(f, steering: roles.IsVisible(FindJoystick()));
         if (f.Look != Vector2.Zero && ActiveRig() is { } rig) rig.AddInput(f.Look.X, f.Look.Y);
