@@ -36,23 +36,23 @@ public sealed partial class SqlitePreferenceStore
                     log($"Preferences file '{path}' is empty (0 bytes); starting with empty preferences.");
                 KeepDamagedLog(path, clock, log);
                 PrivateFiles.CreateEmptyIfMissing(path);
-                if (TryConnect(path, mode, out var found) is { } store) return store(log);
+                if (TryConnect(path, mode, log, out var found) is { } store) return store;
                 problem = found;
             }
 
             var aside = SetAside(path, clock());
             log($"Preferences file '{path}' is unusable ({problem}); moved it to '{aside}' and starting with empty preferences.");
             PrivateFiles.CreateEmptyIfMissing(path);
-            if (TryConnect(path, mode, out var fresh) is { } made) return made(log);
+            if (TryConnect(path, mode, log, out var fresh) is { } made) return made;
             throw new PreferenceStoreUnavailableException(path, $"a fresh file is unusable too: {fresh}");
         }
         catch (UnauthorizedAccessException e) { throw new PreferenceStoreUnavailableException(path, $"permission denied ({e.Message})", e); }
         catch (IOException e) when (e is not PreferenceStoreUnavailableException) { throw new PreferenceStoreUnavailableException(path, e.Message, e); }
     }
 
-    /// <summary>Opens and inspects the file: a store maker when it is ours and writable, else null with why it is
-    /// not a preferences store. A file that cannot be opened, read or written at all throws instead.</summary>
-    static Func<Action<string>, SqlitePreferenceStore>? TryConnect(string path, SqliteOpenMode mode, out string? problem)
+    /// <summary>Opens and inspects the file: the store when it is ours and writable, else null with why it is not a
+    /// preferences store. A file that cannot be opened, read or written at all throws instead.</summary>
+    static SqlitePreferenceStore? TryConnect(string path, SqliteOpenMode mode, Action<string> log, out string? problem)
     {
         SqliteConnection? connection = null;
         var hadLog = File.Exists(path + "-wal") || File.Exists(path + "-shm");
@@ -63,13 +63,9 @@ public sealed partial class SqlitePreferenceStore
             if (problem is null)
             {
                 ProbeWritable(connection);
-                var open = connection;
-                connection = null;
-                return log =>
-                {
-                    try { return new SqlitePreferenceStore(path, open, writeAheadLog, log); }
-                    catch { Close(open); throw; }
-                };
+                var store = new SqlitePreferenceStore(path, connection, writeAheadLog, log);
+                connection = null; // the store owns it now
+                return store;
             }
             return null;
         }

@@ -9,50 +9,15 @@ namespace Hoofbeat.Game.Tests.Menu;
 /// </summary>
 public sealed class PurchaseCommitTests : StableFixture
 {
-    readonly string folder = Directory.CreateTempSubdirectory("hoofbeat-commit-").FullName;
-    readonly SqlitePreferenceStore file;
-    readonly KillPoints points;
+    readonly KillPointStore points;
 
-    public PurchaseCommitTests()
-    {
-        file = SqlitePreferenceStore.Open(Path.Combine(folder, "preferences.db"), _ => { });
-        foreach (var (key, value) in Prefs.Store.Snapshot()) file.Set(key, value);
-        points = new KillPoints(file);
-        Prefs.Use(points);
-    }
+    // After the fixture's own set-up, which installs a fresh store and the boot's keys: those are copied over.
+    public PurchaseCommitTests() => points = new KillPointStore();
 
     public override void Dispose()
     {
-        Prefs.Use(new MemoryPreferenceStore());
-        file.Dispose();
+        points.Dispose();
         base.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
-
-    /// <summary>Forwards to the file store and, before each write, records what a kill right then would leave on disk.</summary>
-    sealed class KillPoints(SqlitePreferenceStore inner) : IPreferenceStore
-    {
-        public readonly List<Dictionary<string, int>> OnDisk = new();
-        public bool Watching;
-
-        Dictionary<string, int> Disk() => SqlitePreferenceStore.ReadCopy(inner.FilePath).ToDictionary(kv => kv.Key, kv => kv.Value.Int);
-
-        public void Set(string key, PrefValue value)
-        {
-            if (Watching) OnDisk.Add(Disk());
-            inner.Set(key, value);
-        }
-
-        public bool TryGet(string key, out PrefValue value) => inner.TryGet(key, out value);
-        public bool HasKey(string key) => inner.HasKey(key);
-        public void DeleteKey(string key) => inner.DeleteKey(key);
-        public void DeleteAll() => inner.DeleteAll();
-        public void Save() => inner.Save();
-        public IReadOnlyList<KeyValuePair<string, PrefValue>> Snapshot() => inner.Snapshot();
-        public void BeginBatch() => inner.BeginBatch();
-        public void EndBatch() => inner.EndBatch();
-        public void Dispose() { }
-        public Dictionary<string, int> Now() => Disk();
     }
 
     public static TheoryData<string> Purchases => new() { "horse-for-coins", "saddle-for-coins", "horse-for-a-video" };

@@ -79,6 +79,23 @@ public class RewardsCalendarTests : MenuClockTest
     }
 
     [Fact]
+    public void A_claim_is_one_commit_and_a_kill_halfway_keeps_neither_the_coins_nor_the_day()
+    {
+        using var file = new KillPointStore();
+        var daily = Open<DailyReward>(5);
+        var before = file.Now();
+
+        file.Watching = true;
+        daily.RewardDay(1);
+        file.Watching = false;
+
+        Assert.Equal(200, file.Now()["Coins"]);
+        Assert.Equal(1, file.Now()["rewardClaimedDays"]);
+        Assert.True(file.OnDisk.Count >= 2, $"{file.OnDisk.Count} writes");
+        foreach (var disk in file.OnDisk) Assert.Equal(before, disk);
+    }
+
+    [Fact]
     public void The_next_day_stays_shut_for_24_hours_even_across_menu_visits_then_opens()
     {
         var daily = Open<DailyReward>(5);

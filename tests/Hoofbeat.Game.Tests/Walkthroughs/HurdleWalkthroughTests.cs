@@ -71,6 +71,45 @@ public sealed class HurdleWalkthroughTests
         Assert.DoesNotContain(runner.Journal, l => l.Contains("hurdle jump 5", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_course_fence_stands_between_the_course_and_the_offering_levels_marker(int h)
+    {
+        var stay = HurdleWalkthroughs.For(h)! with { Steps = [WalkStep.Wait(600f)] };
+        using var run = Host(h, stay);
+        var runner = run.Runner;
+        while (runner.StepIndex < 2 && !runner.IsFinished) run.Host.Step(WalkthroughHost.Frame);
+        Assert.False(runner.IsFinished, run.Story);
+        var gp = gameplay.instance!;
+        var marker = (HurdleOffer.OfferingMode(h) == 0 ? gp.mode1Particle : gp.mode2Particle)[HurdleOffer.OfferingLevel(h)]!;
+        // However the marker is shown, the ride from the course to it meets the course's fence.
+
+        // Level looks a metre above the ground, along both flanks of a horse ridden straight from the course to the
+        // marker: each meets a fence of the course.
+        var from = new System.Numerics.Vector2(gp.Horse!.Transform.Position.X, gp.Horse.Transform.Position.Z);
+        var to = new System.Numerics.Vector2(marker.Transform.Position.X, marker.Transform.Position.Z);
+        var step = System.Numerics.Vector2.Normalize(to - from);
+        var course = gp.HurdleLevels[h]!.Transform;
+        var found = new List<RaycastHit>();
+        foreach (var flank in new[] { -0.35f, 0.35f })
+        {
+            var side = new System.Numerics.Vector2(step.Y, -step.X) * flank;
+            var fenced = false;
+            for (var d = 0f; d < System.Numerics.Vector2.Distance(from, to) && !fenced; d += 1f)
+            {
+                var p = from + side + step * d;
+                gp.Horse.World.Physics.RaycastAll(WorldKit.OnGround(p.X, p.Y, 1f), new System.Numerics.Vector3(step.X, 0f, step.Y), found, 1.2f);
+                fenced = found.Exists(hit => hit.Transform!.IsChildOf(course) && hit.SceneObject!.Name == "Barrier");
+            }
+            Assert.True(fenced, $"nothing of the course stops a ride from ({from.X:0}, {from.Y:0}) to the marker at ({to.X:0}, {to.Y:0})");
+        }
+    }
+
     [Fact]
     public void A_course_left_alone_completes_when_its_clock_runs_out()
     {
