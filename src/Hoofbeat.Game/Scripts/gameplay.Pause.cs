@@ -168,6 +168,7 @@ public partial class gameplay
     public void RespawnAd()
     {
         EnableAll(DisableGo);
+        GroundHorse();
         SettleHorse();
         Disable(LevelRespawnPanel);
         if (!Missing(timer))

@@ -101,6 +101,22 @@ public class DataFolderFaultTests
     }
 
     [Fact]
+    public void A_new_data_folder_and_every_file_in_it_are_the_players_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempFolder();
+        var data = Path.Combine(dir.Path, "fresh", "Hoofbeat");
+        using (var host = new GameHost(In(data)))
+            Assert.Equal(0, host.Console.RunScript(["prefs set Coins int 3", "wait 12"]));
+
+        Assert.Equal(PrivateFiles.FolderMode, File.GetUnixFileMode(data));
+        var files = Directory.GetFiles(data);
+        Assert.Contains(files, f => f.EndsWith("hoofbeat.log", StringComparison.Ordinal));
+        Assert.Contains(files, f => f.EndsWith("events.jsonl", StringComparison.Ordinal));
+        foreach (var f in files) Assert.True(File.GetUnixFileMode(f) == PrivateFiles.FileMode, $"{f}: {File.GetUnixFileMode(f)}");
+    }
+
+    [Fact]
     public void A_healthy_store_shows_no_notice()
     {
         using var dir = new TempFolder();

@@ -223,7 +223,13 @@ public sealed class StoreFaultTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         var nested = Path.Combine(folder, "new", "preferences.db");
-        using (var store = Open(nested)) store.Set("Coins", PrefValue.Of(1));
+        using (var store = Open(nested))
+        {
+            store.Set("Coins", PrefValue.Of(1));
+            // SQLite gives its log files the database's mode.
+            Assert.Equal(PrivateFiles.FileMode, File.GetUnixFileMode(nested + "-wal"));
+            Assert.Equal(PrivateFiles.FileMode, File.GetUnixFileMode(nested + "-shm"));
+        }
         Assert.Equal(PrivateFiles.FileMode, File.GetUnixFileMode(nested));
         Assert.Equal(PrivateFiles.FolderMode, File.GetUnixFileMode(Path.GetDirectoryName(nested)!));
     }

@@ -109,4 +109,27 @@ public sealed class WorldEdgeTests : IDisposable
         // The terrain itself lifts a body just under it; the keeper's line is for what the terrain cannot mend.
         Assert.InRange(lines.Count(l => l.Contains("off the ground")), y < 0f ? 0 : 1, 1);
     }
+
+    [Fact]
+    public void The_revival_and_a_restart_leave_the_horse_on_the_ground_near_its_mission()
+    {
+        Load(0);
+        var horse = Gallop(-60f, -20f, 0f, 1f);
+        var rode = horse.Position;
+        // Caught in mid-fall when the clock ran out; CONTINUE goes on from where it last rode.
+        horse.Position = rode + new Vector3(0f, 25f, 0f);
+        scene.Controller.RespawnAd();
+        Step(0.2f);
+        var p = horse.Position;
+        Assert.InRange(p.Y - WorldKit.Ground(p.X, p.Z), -0.3f, 0.6f);
+        Assert.True(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(rode.X, rode.Z)) < 3f, $"revived at {p}, rode at {rode}");
+
+        gameplay.mission_accepted = true;
+        scene.Controller.RestartLevelBtn();
+        Step(4.5f);
+        var spawn = scene.Roots.Mode1Spawns[0].Position;
+        p = scene.Horse.Horse.Transform.Position;
+        Assert.InRange(p.Y - WorldKit.Ground(p.X, p.Z), -0.3f, 0.6f);
+        Assert.True(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(spawn.X, spawn.Z)) < 6f, $"restarted at {p}, the mission starts at {spawn}");
+    }
 }

@@ -130,6 +130,56 @@ public class ZoneTests : PlayerTest
         Assert.True(zone.SceneObject.ActiveSelf, "a station stays for the rivals");
     }
 
+    // stored mode-2 level, hurdle level (-1: none) → whether a rival jumps at its mark.
+    [Theory]
+    [InlineData(7, -1, true)]
+    [InlineData(12, -1, true)]
+    [InlineData(13, -1, true)]
+    [InlineData(18, -1, true)]
+    [InlineData(5, -1, false)]
+    [InlineData(0, 1, true)]
+    [InlineData(0, 4, true)]
+    [InlineData(7, 2, false)]
+    public void A_rival_jumps_at_its_mark_in_the_racing_levels_for_half_a_second(int level3, int hurdle, bool jumps)
+    {
+        Prefs.SetInt(ProgressKeys.SelectedLevel3, level3);
+        if (hurdle >= 0)
+        {
+            gameplay.playHurdleLevel = true;
+            gameplay.currentLevelMode1HudleLevels = hurdle;
+        }
+        var rival = new SceneObject(World, "Rival") { Tag = playercollision.TAG_AIhorse };
+        rival.Transform.Position = Away;
+        rival.AddComponent<BoxCollider>();
+        rival.AddComponent<Rigidbody>().IsKinematic = true;
+        var animator = rival.AddComponent<Animator>();
+        rival.AddComponent<playercollision>();
+        Volume(playercollision.TAG_AIHorseJump, Vector3.Zero);
+        RideIn(rival);
+        Assert.Equal(jumps, animator.GetBool("jump"));
+        Run(0.6f);
+        Assert.False(animator.GetBool("jump"));
+    }
+
+    [Theory]
+    [InlineData(13, true)]
+    [InlineData(18, false)]
+    public void A_rival_crossing_the_finish_only_switches_its_lists_and_never_completes_the_level(int level3, bool lists)
+    {
+        MainMenu.selectedMode = 2;
+        Prefs.SetInt(ProgressKeys.SelectedLevel3, level3);
+        var rival = new SceneObject(World, "Rival") { Tag = playercollision.TAG_AIhorse };
+        rival.Transform.Position = Away;
+        rival.AddComponent<BoxCollider>();
+        rival.AddComponent<Rigidbody>().IsKinematic = true;
+        var flag = Prop("Flag", false);
+        var finish = Zone("missionend", Vector3.Zero, enable: [flag]);
+        RideIn(rival);
+        Assert.False(Level.levelcompleted);
+        Assert.Equal(lists, flag.ActiveSelf);
+        Assert.True(finish.SceneObject.ActiveSelf, "the finish waits for the player");
+    }
+
     // Tutorial keys before the stop (joy, run, jump) → keys after, and whether the stop paused the game.
     [Theory]
     [InlineData(0, 0, 0, 1, 0, 0, 0, true)]

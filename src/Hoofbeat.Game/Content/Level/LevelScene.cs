@@ -81,6 +81,9 @@ public sealed partial class LevelScene
         var coverCanvas = UiKit.Canvas(world, "CoverCanvas", 20);
         Hud = new LevelHud(hudCanvas.Transform, gp, Horse, Cameras);
         Hud.Build();
+        var endingHud = hudCanvas.AddComponent<EndingHud>();
+        endingHud.Hud = Hud.Root;
+        endingHud.Cameras = [.. EndingShots(), Cameras.Mode2Camera];
         Panels = new LevelPanels(panelCanvas.Transform, coverCanvas.Transform, gp);
         Panels.Build();
         Audio = new LevelAudio(world);
@@ -100,6 +103,13 @@ public sealed partial class LevelScene
         WireActors();
         content.Wire(gp);
         new SceneObject(world, "BatchCounter").AddComponent<BatchCounter>();
+    }
+
+    /// <summary>The ending cameras that film a shot of their own (not the riding view that doubles as one).</summary>
+    IEnumerable<SceneObject?> EndingShots()
+    {
+        for (var i = 0; i < Cameras.Ending.Length; i++)
+            if (i != 4) yield return Cameras.Ending[i];
     }
 
     /// <summary>The snow look of a previous load stays on the shared textures; every build starts in summer.</summary>

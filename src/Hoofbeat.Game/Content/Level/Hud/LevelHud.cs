@@ -80,18 +80,19 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         HurdleCountdown = countdown;
         countdown.SetActive(false);
 
-        var stamina = UiKit.Node(t, "Stamina", UiKit.Anchor.TopRight, new Vector2(-420f, -30f), new Vector2(110f, 110f));
-        var back = UiKit.Fill(stamina.Transform, "Back", UiPalette.WoodDeep.WithAlpha(0.7f), radius: 60f);
-        StaminaFill = UiKit.Fill(stamina.Transform, "S_useImage", UiPalette.Gold, inset: 8f, radius: 52f);
-        StaminaFill.Type = ImageType.Filled;
-        StaminaFill.FillMethod = FillMethod.Radial360;
-        StaminaFill1 = UiKit.Fill(stamina.Transform, "S_useImage1", UiPalette.Orange.WithAlpha(0.6f), inset: 22f, radius: 38f);
+        // A labelled bar under the clock: a gauge that empties at a gallop, not a round thing that looks pressable.
+        var stamina = UiKit.Node(t, "Stamina", UiKit.Anchor.TopRight, new Vector2(-36f, -150f), new Vector2(360f, 64f));
+        UiKit.Text(stamina.Transform, "Label", "STAMINA", 26f, UiPalette.Cream, UiKit.Anchor.TopLeft, new Vector2(8f, 0f), new Vector2(200f, 30f), bold: true);
+        var back = UiKit.Box(stamina.Transform, "Back", UiPalette.WoodDeep.WithAlpha(0.8f), UiKit.Anchor.Bottom, Vector2.Zero, new Vector2(360f, 30f), 15f);
+        // The reserve shows behind the bar as a paler band; the bar itself is what a gallop spends.
+        StaminaFill1 = UiKit.Fill(back.Transform, "S_useImage1", UiPalette.Orange.WithAlpha(0.45f), inset: 4f, radius: 11f);
         StaminaFill1.Type = ImageType.Filled;
-        StaminaFill1.FillMethod = FillMethod.Radial360;
-        UiKit.Icon(stamina.Transform, "Icon", "run", UiKit.Anchor.Center, Vector2.Zero, 56f, UiPalette.Cream);
-        StaminaAd = UiKit.Button(stamina.Transform, "StaminaAdBtn", "", ButtonStyle.Orange, UiKit.Anchor.Bottom, new Vector2(0f, -70f), new Vector2(96f, 60f), "video");
+        StaminaFill1.FillMethod = FillMethod.Horizontal;
+        StaminaFill = UiKit.Fill(back.Transform, "S_useImage", UiPalette.Gold, inset: 4f, radius: 11f);
+        StaminaFill.Type = ImageType.Filled;
+        StaminaFill.FillMethod = FillMethod.Horizontal;
+        StaminaAd = UiKit.Button(stamina.Transform, "StaminaAdBtn", "", ButtonStyle.Orange, UiKit.Anchor.Left, new Vector2(-110f, -12f), new Vector2(96f, 60f), "video");
         StaminaAd.SceneObject.SetActive(false);
-        _ = back;
 
         var health = UiKit.Node(t, "Health", UiKit.Anchor.Top, new Vector2(0f, -112f), new Vector2(360f, 30f));
         HealthFill = UiKit.Bar(health.Transform, "HealthBar", UiKit.Anchor.Center, Vector2.Zero, new Vector2(360f, 30f), UiPalette.Red);

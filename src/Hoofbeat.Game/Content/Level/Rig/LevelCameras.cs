@@ -81,6 +81,8 @@ public sealed class LevelCameras(WorldKit kit)
             cam.Transform.Position = at;
             cam.Transform.LookAt(look);
             CameraKit.CutScene(cam.AddComponent<Camera>());
+            // A mode-0 ending films the ending horse wherever the ride brought it, not only the spot it aimed at.
+            if (d.Id.Mode == 0 && !d.Id.Hurdle) cam.AddComponent<LookAtTarget>().Target = horse.EndingHorse.Transform;
             cam.SetActive(false);
             Ending[index] = cam;
         }

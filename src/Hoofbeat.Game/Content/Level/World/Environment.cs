@@ -36,9 +36,37 @@ public sealed class Environment(WorldKit kit)
     /// wherever the player looks; each starts off.</summary>
     public void BuildWeather(Transform follow)
     {
-        Rain = Emitter(follow, "Rain", new Color(0.75f, 0.82f, 0.95f, 0.6f), 260f, 0.07f, new Vector3(0f, -22f, 0f), 1.1f);
+        // Rain falls as streaks half a metre long, thick round the camera, so it reads against sky and ground alike.
+        Rain = Emitter(follow, "Rain", new Color(0.82f, 0.88f, 1f, 0.75f), 900f, 0.55f, new Vector3(0f, -30f, 0f), 0.7f);
+        var rain = Rain.GetComponent<ParticleSystem>()!;
+        rain.Texture = RainStreak;
+        rain.Variation = 0.35f;
+        rain.FadeOut = false;
+        rain.ShapeExtents = new Vector3(14f, 1f, 14f);
+        rain.StartSpeed = 0f;
+        Rain.Transform.LocalPosition = new Vector3(0f, 7f, 7f);
         Snow = Emitter(follow, "snowPart", new Color(1f, 1f, 1f, 0.9f), 120f, 0.12f, new Vector3(0.4f, -2.2f, 0f), 6f);
         Dust = Emitter(follow, "dust", new Color(0.92f, 0.78f, 0.55f, 0.35f), 18f, 0.9f, new Vector3(0.6f, 0.1f, 0f), 5f);
+    }
+
+    /// <summary>A thin bright vertical line down the middle of a clear square: one rain streak.</summary>
+    static readonly Texture RainStreak = MakeRainStreak();
+
+    static Texture MakeRainStreak()
+    {
+        const int n = 32;
+        var t = new Texture("RainStreak", n, n) { Repeat = false };
+        for (var y = 0; y < n; y++)
+            for (var x = 0; x < n; x++)
+            {
+                var across = MathF.Abs(x + 0.5f - n * 0.5f) / 1.6f;
+                var along = MathF.Abs(y + 0.5f - n * 0.5f) / (n * 0.5f);
+                var a = Math.Clamp(1f - across, 0f, 1f) * Math.Clamp(1.2f - along * along, 0f, 1f);
+                var i = (y * n + x) * 4;
+                t.Pixels[i] = t.Pixels[i + 1] = t.Pixels[i + 2] = 255;
+                t.Pixels[i + 3] = (byte)(Math.Clamp(a, 0f, 1f) * 255);
+            }
+        return t;
     }
 
     SceneObject Emitter(Transform parent, string name, Color color, float rate, float size, Vector3 fall, float life)

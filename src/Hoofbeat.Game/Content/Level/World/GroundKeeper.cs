@@ -48,6 +48,19 @@ public sealed class GroundKeeper : Behaviour
         return true;
     }
 
+    /// <summary>Stands the horse back on the ground unless it already stands there (the revival after the clock ran
+    /// out: a horse caught falling or off the ground goes on from where it last rode well). True when moved.</summary>
+    public bool Settle()
+    {
+        if (Edge is not { IsAlive: true } edge) return false;
+        var p = Transform.Position;
+        if (IsGood(edge, p) && p.Y <= WorldKit.Ground(p.X, p.Z) + 0.6f) return false;
+        var to = hasGood && IsGood(edge, lastGood) ? lastGood : Nearest(edge, p);
+        PutDown(to);
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{SceneObject.Name} stood back on the ground at ({to.X:0.0}, {to.Z:0.0})"));
+        return true;
+    }
+
     /// <summary>Stands the horse on the ground at <paramref name="at"/>'s x and z, still.</summary>
     public void PutDown(Vector3 at)
     {

@@ -27,7 +27,8 @@ public static partial class Mode0Content
         GiftCart = P(-220, 118),
         Time = 150,
         MapTarget = L1.End.At,
-        EndingCamera = new EndingShot(6, new(-133f, 4.5f, 255f), new(-150f, 1f, 246f)),
+        // From beyond the lookout, back down the trail the horse came up.
+        EndingCamera = new EndingShot(6, new(-116f, 4f, 256f), new(-130f, 1f, 250f)),
         Tiles = ["Terrain5", "Terrain6", "Terrain8"],
         Roads =
         [

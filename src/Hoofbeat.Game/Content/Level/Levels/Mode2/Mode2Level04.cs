@@ -22,9 +22,9 @@ public static partial class Mode2Content
         MapTarget = L4.End.At,
         Tiles = ["roundtrack", "T1", "T2", "T3"],
         RouteWidth = 6f,
-        // A gate is a snow arch; riding through its zone takes it down.
-        Props = [.. L4.Gates.Select((s, k) => new PropDesc("SnowGate" + k, PropKinds.Hoop, Oval.At(s).X, Oval.At(s).Y, Oval.Heading(s) + 90f)
-            { Size = new(10f, 0.3f, 0.6f), Lift = 4f })],
+        // A gate is an arch across the track; riding through its zone takes it down.
+        Props = [.. L4.Gates.Select((s, k) => new PropDesc("SnowGate" + k, JumpKinds.Gate, Oval.At(s).X, Oval.At(s).Y, Oval.Heading(s))
+            { Size = new(12.6f, 4.5f, 0f) })],
         Zones =
         [
             L4.Arm,

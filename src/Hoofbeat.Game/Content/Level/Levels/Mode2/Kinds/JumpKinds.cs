@@ -13,6 +13,9 @@ public static class JumpKinds
     /// <summary>A coin zone (tag "coin", radius 0.5) at the prop's lift above the ground, facing along its yaw.</summary>
     public static readonly IPropKind FloatingCoin = new FloatingCoinKind();
 
+    /// <summary>An arch across the way (size x = width, y = height): two posts and a banner, ridden through.</summary>
+    public static readonly IPropKind Gate = new GateKind();
+
     /// <summary>Height of a floating coin: clear of a standing horse's sensor (0.9 m up, 0.4 m round), met in a jump.</summary>
     public const float CoinLift = 2f;
 
@@ -44,6 +47,21 @@ public static class JumpKinds
             coin.GetComponent<SphereCollider>()!.Radius = 0.5f;
             coin.Transform.Rotation = MathUtil.FromEuler(new Vector3(0f, p.Yaw, 0f));
             return coin;
+        }
+    }
+
+    sealed class GateKind : IPropKind
+    {
+        public SceneObject Build(LevelBuild b, PropDesc p)
+        {
+            var size = p.Size == default ? new Vector3(12f, 4.5f, 0f) : p.Size;
+            var gate = b.Kit.Empty(b.Parent(p.Parent), p.Name, WorldKit.OnGround(p.X, p.Z), p.Yaw);
+            var t = gate.Transform;
+            var half = size.X * 0.5f;
+            b.Kit.Local(t, "PostL", Shapes.Cube, b.M.Rail, new Vector3(-half, size.Y * 0.5f, 0f), new Vector3(0.3f, size.Y, 0.3f));
+            b.Kit.Local(t, "PostR", Shapes.Cube, b.M.Rail, new Vector3(half, size.Y * 0.5f, 0f), new Vector3(0.3f, size.Y, 0.3f));
+            b.Kit.Local(t, "Banner", Shapes.Cube, b.M.Flag, new Vector3(0f, size.Y - 0.5f, 0f), new Vector3(size.X, 0.9f, 0.15f));
+            return gate;
         }
     }
 }
