@@ -32,7 +32,8 @@ public static class LevelFrameTime
         });
         var demo = host.Demo!;
         var limit = (int)(300f / Frame);
-        for (var i = 0; i < limit && !demo.IsFinished && !gameplay.mission_accepted; i++) host.Step(Frame);
+        // A hurdle level entered from mode 1 never marks its mission accepted: its ride has begun once the briefing is done.
+        for (var i = 0; i < limit && !demo.IsFinished && !gameplay.mission_accepted && !(demo.Hurdle && demo.StepIndex >= 2); i++) host.Step(Frame);
         for (var i = 0; i < (int)(RideIn / Frame) && !demo.IsFinished; i++) host.Step(Frame);
         return host;
     }

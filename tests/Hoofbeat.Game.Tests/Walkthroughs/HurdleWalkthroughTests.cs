@@ -110,6 +110,30 @@ public sealed class HurdleWalkthroughTests
         }
     }
 
+    [Theory]
+    [InlineData(1, "ArenaHorse", false)]   // the arena horses lap for ever
+    [InlineData(4, "HurdleRival", true)]   // the rivals stop and celebrate on the finish line
+    public void The_courses_AI_horses_jump_at_the_marks(int h, string prefix, bool celebrate)
+    {
+        using var run = Host(h);
+        var runner = run.Runner;
+        var jumped = new HashSet<string>();
+        Animator[] horses = [];
+        while (!runner.IsFinished && !(gameplay.instance is { levelcompleted: true }))
+        {
+            run.Host.Step(WalkthroughHost.Frame);
+            if (horses.Length == 0 && gameplay.instance is { } gp && gp.HurdleLevels[h]!.ActiveInHierarchy)
+                horses = [.. gp.HurdleLevels[h]!.GetComponentsInChildren<Animator>(true).Where(a => a.SceneObject.Name.StartsWith(prefix, StringComparison.Ordinal))];
+            foreach (var a in horses)
+                if (a.GetBool("jump")) jumped.Add(a.SceneObject.Name);
+        }
+        Assert.NotEmpty(horses);
+        Assert.Equal(horses.Select(a => a.SceneObject.Name).Order(), jumped.Order());
+        // A quick player wins before the rivals arrive; they go on to the line while the ending plays.
+        for (var t = 0f; celebrate && t < 8f && !horses.All(a => a.GetBool("celebrate")); t += WalkthroughHost.Frame) run.Host.Step(WalkthroughHost.Frame);
+        Assert.All(horses, a => Assert.Equal(celebrate, a.GetBool("celebrate")));
+    }
+
     [Fact]
     public void A_course_left_alone_completes_when_its_clock_runs_out()
     {

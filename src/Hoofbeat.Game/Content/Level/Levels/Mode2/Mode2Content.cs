@@ -12,6 +12,10 @@ public static partial class Mode2Content
     /// <summary>The player's trigger zone at a level goal or stop.</summary>
     static ZoneDesc Goal(string name, string tag, float x, float z, float radius) => new(name, tag, x, z, radius);
 
+    /// <summary>The arch over the finish at a place on the oval, so a rider sees where the lap ends.</summary>
+    static PropDesc FinishArch(float s, bool active = true) =>
+        new("FinishArch", JumpKinds.Gate, Oval.At(s).X, Oval.At(s).Y, Oval.Heading(s)) { Size = new(12.6f, 5f, 0f), Active = active };
+
     /// <summary>The finish of a mode-2 route. Rivals ride through it too, so its lists stay empty.</summary>
     static ZoneDesc Finish(float x, float z, bool active = true) => new("MissionEnd", "missionend", x, z, 6f) { Active = active };
 
@@ -145,8 +149,10 @@ public static partial class Mode2Content
         public const float Start = 350.7f;
         /// <summary>Past the lap's wrap at the middle of the south straight.</summary>
         public static readonly float ArmS = 112.8f + Oval.Lap, EndS = 325.3f + Oval.Lap;
-        public static readonly ZoneDesc Arm = OnOval("ObjectEnable", "ObjectEnable", ArmS, 6.5f) with { Enable = ["MissionEnd"] };
+        // The first thing to reach (the minimap and its beacon point at it); the finish's arch shows once it is armed.
+        public static readonly ZoneDesc Arm = OnOval("ObjectEnable", "ObjectEnable", ArmS, 6.5f) with { Enable = ["MissionEnd", "FinishArch"], Goal = true };
         public static readonly ZoneDesc End = Finish(Oval.At(EndS).X, Oval.At(EndS).Y, active: false);
+        public static readonly PropDesc Arch = FinishArch(EndS, active: false);
         public static readonly Place Spawn = new(Oval.At(Start).X, Oval.At(Start).Y, 180);
 
         /// <summary>The lap's walk: the arming zone and the finish in their places, with the level's own marks.</summary>

@@ -15,11 +15,12 @@ public static partial class Mode2Content
         Spawn = ChampionLap.Spawn,
         GiftCart = new(96, 40),
         End = new(-70, 75, 90),
-        MapTarget = ChampionLap.End.At,
+        MapTarget = ChampionLap.Arm.At,
         Tiles = ["roundtrack", "T3", "T4", "T5"],
         RouteWidth = 6f,
         Props =
         [
+            ChampionLap.Arch,
             .. ChampionLap.Hurdles(L3.Hurdles, 0.5f),
             .. L3.Boosters.Select(s => new PropDesc("BoosterPad", PropKinds.BoosterPad, Oval.At(s).X, Oval.At(s).Y)),
         ],

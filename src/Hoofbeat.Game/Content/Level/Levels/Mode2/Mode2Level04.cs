@@ -10,7 +10,7 @@ public static partial class Mode2Content
         public static readonly float EndS = 126.1f - Oval.Lap, ArmS = 338.5f - Oval.Lap;
         // Clockwise: from the east bend down onto the south straight (T2, T1).
         public static readonly float[] Gates = [80f, 35f, -15f, -45f];
-        public static readonly ZoneDesc Arm = OnOval("ObjectEnable", "ObjectEnable", ArmS, 6.5f) with { Enable = ["MissionEnd"] };
+        public static readonly ZoneDesc Arm = OnOval("ObjectEnable", "ObjectEnable", ArmS, 6.5f) with { Enable = ["MissionEnd", "FinishArch"], Goal = true };
         public static readonly ZoneDesc End = Finish(Oval.At(EndS).X, Oval.At(EndS).Y, active: false);
     }
 
@@ -19,11 +19,11 @@ public static partial class Mode2Content
         Spawn = new(Oval.At(L4.Start).X, Oval.At(L4.Start).Y, 180),
         GiftCart = new(-96, 40),
         End = new(70, 75, -90),
-        MapTarget = L4.End.At,
+        MapTarget = L4.Arm.At,
         Tiles = ["roundtrack", "T1", "T2", "T3"],
         RouteWidth = 6f,
         // A gate is an arch across the track; riding through its zone takes it down.
-        Props = [.. L4.Gates.Select((s, k) => new PropDesc("SnowGate" + k, JumpKinds.Gate, Oval.At(s).X, Oval.At(s).Y, Oval.Heading(s))
+        Props = [FinishArch(L4.EndS, active: false), .. L4.Gates.Select((s, k) => new PropDesc("SnowGate" + k, JumpKinds.Gate, Oval.At(s).X, Oval.At(s).Y, Oval.Heading(s))
             { Size = new(12.6f, 4.5f, 0f) })],
         Zones =
         [

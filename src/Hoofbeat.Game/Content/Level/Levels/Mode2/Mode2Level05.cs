@@ -30,12 +30,13 @@ public static partial class Mode2Content
         Spawn = ChampionLap.Spawn,
         GiftCart = new(96, 40),
         End = new(-70, 75, 90),
-        MapTarget = ChampionLap.End.At,
+        MapTarget = ChampionLap.Arm.At,
         Tiles = ["roundtrack", "T3", "T4", "T5"],
         Routes = L5.Rivals,
         RouteWidth = 6f,
         Props =
         [
+            ChampionLap.Arch,
             new("DustA", PropKinds.Puddle, Oval.At(L5.StationA + 3f).X, Oval.At(L5.StationA + 3f).Y) { Size = new(5f, 1f, 5f), Active = false },
             new("DustB", PropKinds.Puddle, Oval.At(L5.StationB + 3f).X, Oval.At(L5.StationB + 3f).Y) { Size = new(5f, 1f, 5f), Active = false },
         ],

@@ -12,7 +12,7 @@ public static partial class Mode2Content
     {
         public static readonly float[] Fences = [-30f, 30f];
         public const float StageS = 245.7f;
-        public static readonly ZoneDesc Stage = OnOval("enablee", "enablee", StageS, 6f) with { Enable = ["M3L10Cutecene", "MissionEnd"] };
+        public static readonly ZoneDesc Stage = OnOval("enablee", "enablee", StageS, 6f) with { Enable = ["M3L10Cutecene", "MissionEnd", "FinishArch"], Goal = true };
         public static readonly float FinishS = 30f + Oval.Lap;
         public static readonly ZoneDesc End = Finish(Oval.At(FinishS).X, Oval.At(FinishS).Y, active: false) with { PassedBy = "HorseStage2" };
     }
@@ -23,11 +23,12 @@ public static partial class Mode2Content
         GiftCart = new(96, 110),
         End = new(42, 35, 90),
         StageStarts = [P(-88, 63)],
-        MapTarget = L9.End.At,
+        MapTarget = L9.Stage.At,
         Tiles = ["roundtrack", "T2", "T3", "T4", "M3insidetrack"],
         RouteWidth = 6f,
         Props =
         [
+            FinishArch(L9.FinishS, active: false),
             .. L9.Fences.Select(x => new PropDesc("SnowFence", PropKinds.JumpFence, x, 75, 90) { Size = new(9f, 0.45f, 0.45f), Solid = true, Jumpable = true }),
             new("M3L10Cutecene", new CutsceneCamera(new Vector3(-66f, 7f, 48f), new Vector3(-76f, 5f, 56f), new Vector3(-88f, 0.5f, 63f), 7f), -76, 56) { Active = false },
         ],

@@ -11,7 +11,7 @@ public static partial class Mode2Content
     {
         public const float Start = 81.4f, StageS = 265.7f;
         public static readonly ZoneDesc Stage = OnOval("enablee", "enablee", StageS, 6f) with
-            { Enable = ["M3Cutecene", "M3L11H0", "M3L11H1", "M3L11H2"] };
+            { Enable = ["M3Cutecene", "M3L11H0", "M3L11H1", "M3L11H2"], Goal = true };
         public const float RunOutX = -120f;
         public static readonly float[] Fences = [115f, 90f, 65f, 40f];
         public static readonly ZoneDesc Onboard = Goal("OnboardJump", "onboardJump", RunOutX, 130, 3) with { PassedBy = "HorseStage2" };
@@ -24,11 +24,12 @@ public static partial class Mode2Content
         GiftCart = new(96, 110),
         End = new(-115, 6, 90),
         StageStarts = [P(L11.RunOutX, 145)],
-        MapTarget = L11.End.At,
+        MapTarget = L11.Stage.At,
         Tiles = ["roundtrack", "T2", "T3", "T4", "M3insidetrack"],
         RouteWidth = 6f,
         Props =
         [
+            new("FinishArch", JumpKinds.Gate, L11.RunOutX, 10, 180) { Size = new(9f, 5f, 0f) },
             .. L11.Fences.Select(z => new PropDesc("RunOutFence", PropKinds.JumpFence, L11.RunOutX, z, 180) { Size = new(8f, 0.8f, 0.3f), Solid = true, Jumpable = true }),
             new("M3Cutecene", new CutsceneCamera(new Vector3(-105f, 6f, 160f), new Vector3(-112f, 5f, 152f), new Vector3(-120f, 0.5f, 145f), 7f), -112, 152)
                 { Active = false },

@@ -35,7 +35,7 @@ public static partial class Mode2Content
         Tiles = ["roundtrack", "M3insidetrack", "T1", "T2", "T4", "T5", "T6"],
         RouteWidth = 6f,
         Routes = L13.Rivals,
-        Props = ChampionLap.Hurdles(L13.Banks, 0.7f),
+        Props = [new("FinishArch", JumpKinds.Gate, -78, 75, -90) { Size = new(9.4f, 5f, 0f) }, .. ChampionLap.Hurdles(L13.Banks, 0.7f)],
         Actors = L13.Racers,
         Zones = [.. ChampionLap.Marks(L13.Banks), L13.End],
         Walk =

@@ -10,7 +10,7 @@ public static partial class Mode2Content
         public const float Start = 287.9f;
         public static readonly float[] Hurdles = [300f, 385f, 425f, 29f + Oval.Lap, 79f + Oval.Lap, 149f + Oval.Lap];
         public static readonly float PitS = 175.7f + Oval.Lap;
-        public static readonly ZoneDesc Pit = OnOval("enablee", "enablee", PitS, 6f) with { Enable = ["MissionEnd"] };
+        public static readonly ZoneDesc Pit = OnOval("enablee", "enablee", PitS, 6f) with { Enable = ["MissionEnd", "FinishArch"], Goal = true };
         public const float StretchS = 280.7f, FinishS = 401.3f;
         public static readonly ZoneDesc End = Finish(Oval.At(FinishS).X, Oval.At(FinishS).Y, active: false) with { PassedBy = "HorseStage2" };
     }
@@ -20,11 +20,11 @@ public static partial class Mode2Content
         Spawn = new(-62, 113, -117),
         GiftCart = new(-96, 40),
         End = new(-50, 23, 180),
-        MapTarget = L15.End.At,
+        MapTarget = L15.Pit.At,
         Tiles = ["roundtrack", "T1", "T2", "T3", "T4", "T5", "T6"],
         RouteWidth = 6f,
         StageStarts = [P(-55, 114)],
-        Props = ChampionLap.Hurdles(L15.Hurdles, 0.8f),
+        Props = [FinishArch(L15.FinishS, active: false), .. ChampionLap.Hurdles(L15.Hurdles, 0.8f)],
         Points = [new("DirL16M3", -55, 114, -116)],
         Zones = [L15.Pit, L15.End],
         Uses = [("DirL16M3", ["DirL16M3"])],
