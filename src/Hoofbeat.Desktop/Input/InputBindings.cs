@@ -66,6 +66,9 @@ public static class InputBindings
         (Keys.D, 1, 0), (Keys.Right, 1, 0),
     ];
 
+    /// <summary>Keys that turn the riding view round the horse (x: −1 anticlockwise, 1 clockwise), as the right stick does.</summary>
+    public static readonly (Keys Key, float X)[] LookKeys = [(Keys.Q, -1f), (Keys.R, 1f)];
+
     /// <summary>Stick deflection below this is the pad resting, not the player steering.</summary>
     public const float PadDeadZone = 0.2f;
 }

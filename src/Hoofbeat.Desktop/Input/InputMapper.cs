@@ -17,6 +17,7 @@ public static class InputMapper
         return new InputFrame
         {
             Move = Steering(now with { Keys = now.Keys | (now.Tapped & ~previous.Keys) }),
+            Look = Looking(now),
             Held = held,
             Pressed = (held & ~before) | tapped,
             Released = (before & ~held) | tapped,
@@ -64,6 +65,17 @@ public static class InputMapper
         if (len <= InputBindings.PadDeadZone) return Vector2.Zero;
         var scaled = (MathF.Min(len, 1f) - InputBindings.PadDeadZone) / (1f - InputBindings.PadDeadZone);
         return stick / len * scaled;
+    }
+
+    /// <summary>The view keys, else the right stick past its dead zone (pushed up raises the camera).</summary>
+    public static Vector2 Looking(in InputSnapshot s)
+    {
+        var x = 0f;
+        foreach (var (key, dx) in InputBindings.LookKeys)
+            if (s.Has(key)) x += dx;
+        if (x != 0f) return new Vector2(Math.Clamp(x, -1f, 1f), 0f);
+        if (!s.PadConnected || s.PadLook.Length() <= InputBindings.PadDeadZone) return Vector2.Zero;
+        return new Vector2(s.PadLook.X, -s.PadLook.Y);
     }
 
     /// <summary>The device the on-screen key hints should name: the pad once its stick or a button is used, the

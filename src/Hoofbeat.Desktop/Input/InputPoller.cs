@@ -12,7 +12,7 @@ public static class InputPoller
         (KeyboardKey.W, Keys.W), (KeyboardKey.A, Keys.A), (KeyboardKey.S, Keys.S), (KeyboardKey.D, Keys.D),
         (KeyboardKey.Up, Keys.Up), (KeyboardKey.Left, Keys.Left), (KeyboardKey.Down, Keys.Down), (KeyboardKey.Right, Keys.Right),
         (KeyboardKey.LeftShift, Keys.Shift), (KeyboardKey.RightShift, Keys.Shift), (KeyboardKey.Space, Keys.Space),
-        (KeyboardKey.E, Keys.E), (KeyboardKey.Escape, Keys.Escape), (KeyboardKey.Enter, Keys.Enter),
+        (KeyboardKey.E, Keys.E), (KeyboardKey.Q, Keys.Q), (KeyboardKey.R, Keys.R), (KeyboardKey.Escape, Keys.Escape), (KeyboardKey.Enter, Keys.Enter),
         (KeyboardKey.KpEnter, Keys.Enter), (KeyboardKey.LeftAlt, Keys.Alt), (KeyboardKey.RightAlt, Keys.Alt),
         (KeyboardKey.F11, Keys.F11), (KeyboardKey.Grave, Keys.Backtick), (KeyboardKey.Tab, Keys.Tab),
     ];
@@ -55,6 +55,7 @@ public static class InputPoller
         if (s.PadConnected)
         {
             s.PadStick = new System.Numerics.Vector2(Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            s.PadLook = new System.Numerics.Vector2(Rl.GetGamepadAxisMovement(0, GamepadAxis.RightX), Rl.GetGamepadAxisMovement(0, GamepadAxis.RightY));
             foreach (var (button, b) in padTable)
                 if (Rl.IsGamepadButtonDown(0, button)) s.Pad |= b;
         }

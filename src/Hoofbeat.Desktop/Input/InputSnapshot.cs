@@ -11,6 +11,7 @@ public enum Keys : uint
     Up = 1 << 4, Left = 1 << 5, Down = 1 << 6, Right = 1 << 7,
     Shift = 1 << 8, Space = 1 << 9, E = 1 << 10, Escape = 1 << 11,
     Enter = 1 << 12, Alt = 1 << 13, F11 = 1 << 14, Backtick = 1 << 15, Tab = 1 << 16,
+    Q = 1 << 17, R = 1 << 18,
 }
 
 /// <summary>Gamepad buttons by position (Xbox names: A bottom, B right, X left, Y top).</summary>
@@ -39,6 +40,8 @@ public struct InputSnapshot
     public bool PadConnected;
     /// <summary>Left stick as the device reports it: x right, y down, −1..1.</summary>
     public Vector2 PadStick;
+    /// <summary>Right stick, the same way round: it turns the view.</summary>
+    public Vector2 PadLook;
     public PadButtons Pad;
 
     public readonly bool Has(Keys k) => (Keys & k) != 0;

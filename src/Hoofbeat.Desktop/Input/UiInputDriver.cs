@@ -42,6 +42,8 @@ public sealed class UiInputDriver
         Steer(keysEnabled ? f.Move : Vector2.Zero);
         if (!keysEnabled) { ReleaseRun(); Focus.Reset(); return; }
         Focus.Apply(f, steering: roles.IsVisible(FindJoystick()));
+        if (f.Look != Vector2.Zero && FreeLookCameraRig.Active is { IsActiveAndEnabled: true } rig && rig.SceneObject.World == roles.World)
+            rig.AddInput(f.Look.X, f.Look.Y);
         if (f.WasPressed(Controls.Run)) PressRun();
         if (f.WasReleased(Controls.Run)) ReleaseRun();
         if (runHeld != null && (runHeld.IsDestroyed || !runHeld.ActiveInHierarchy)) ReleaseRun();

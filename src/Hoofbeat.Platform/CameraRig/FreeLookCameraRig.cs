@@ -108,8 +108,14 @@ public class FreeLookCameraRig : Behaviour
 
     protected override void OnCopied(Component original) => Orbits = (CameraOrbit[])Orbits.Clone();
 
+    static LiveRef<FreeLookCameraRig> active;
+
+    /// <summary>The rig that started last in the current world: where the window's view keys and right stick go.</summary>
+    public static FreeLookCameraRig? Active => active.Value;
+
     protected override void Start()
     {
+        active = this;
         Camera ??= GetComponent<Camera>() ?? GetComponentInChildren<Camera>();
         ApplyLens();
         Place(0f);

@@ -167,7 +167,8 @@ public sealed class Hub(WorldKit kit)
         }
         if (k == 0)
         {
-            var gantry = kit.Empty(t, "StartGantry", new Vector3(0f, 0f, 35f));
+            // Across the south straight: its posts stand outside the lanes, its banner over them.
+            var gantry = kit.Empty(t, "StartGantry", new Vector3(0f, 0f, 35f), 90f);
             kit.Local(gantry.Transform, "PostW", Shapes.Cube, M.Rail, new Vector3(-7f, 3f, 0f), new Vector3(0.4f, 6f, 0.4f));
             kit.Local(gantry.Transform, "PostE", Shapes.Cube, M.Rail, new Vector3(7f, 3f, 0f), new Vector3(0.4f, 6f, 0.4f));
             kit.Local(gantry.Transform, "Banner", Shapes.Cube, M.Flag, new Vector3(0f, 5.6f, 0f), new Vector3(14f, 1.1f, 0.2f));

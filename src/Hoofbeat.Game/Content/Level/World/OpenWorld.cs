@@ -32,6 +32,7 @@ public sealed class OpenWorld
 
         foreach (var road in WorldPlan.Roads)
             kit.Road(ParentAt, road.Name, road.Points, road.Width);
+        RoadCues.Build(kit, ParentAt, WorldPlan.Roads);
         Woods();
         var marks = new Landmarks(kit, this);
         marks.Build();

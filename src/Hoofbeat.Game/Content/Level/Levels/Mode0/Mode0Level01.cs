@@ -27,8 +27,8 @@ public static partial class Mode0Content
         GiftCart = P(-220, 118),
         Time = 150,
         MapTarget = L1.End.At,
-        // From beyond the lookout, back down the trail the horse came up.
-        EndingCamera = new EndingShot(6, new(-116f, 4f, 256f), new(-130f, 1f, 250f)),
+        // Over the trail the horse came up, the lookout beyond it.
+        EndingCamera = new EndingShot(6, new(-139f, 2.6f, 244f), new(-130f, 1f, 250f)),
         Tiles = ["Terrain5", "Terrain6", "Terrain8"],
         Roads =
         [

@@ -25,9 +25,10 @@ public static partial class Mode1Content
         Marker = new(60, 40),
         Spawn = new(150, -145, 0),
         GiftCart = new(120, -120),
-        End = new(150, -80),
+        End = new(150, -46),
         MapTarget = L1.WoodsEdge.At,
-        EndingCamera = new EndingShot(5, new(160f, 4f, -70f), new(150f, 0.8f, -80f)), // the herd pen
+        // The family comes out round the horse where the fight was, the herd pen behind them.
+        EndingCamera = new EndingShot(5, new(157f, 3.5f, -35f), new(150f, 0.9f, -46f)),
         Tiles = ["Terrain4"],
         Props =
         [

@@ -26,15 +26,26 @@ public static partial class Mode2Content
         RouteWidth = 6f,
         Props =
         [
-            // The market stall outside the north-west bend, and the crates that end up stacked beside it.
-            new("MarketStall", PropKinds.HayBlock, -112, 146) { Size = new(5f, 2.4f, 3f), Solid = true },
+            // The market stall outside the north-west bend (its shed and crates are dressed below), and the crates that
+            // end up stacked beside it.
             new("M3L15startCutscene", new CutsceneCamera(new(-92f, 7f, 128f), new(-100f, 5f, 136f), new(-110f, 1f, 144f), 7f), -100, 136),
-            new("M3L15startCutscene1", PropKinds.HayBlock, -106, 148) { Size = new(2f, 1.2f, 2f), Active = false },
+            new("M3L15startCutscene1", PropKinds.Group, -106, 148) { Active = false },
             new("FarmGateArch", PropKinds.Beam, 0, 81) { Size = new(0.5f, 5f, 0.5f) },
             new("FarmGateArch", PropKinds.Beam, 0, 69) { Size = new(0.5f, 5f, 0.5f) },
         ],
         Zones = [L14.Lane, L14.End],
         Uses = [("M3L15startCutscene", ["M3L15startCutscene"]), ("M3L15startCutscene1", ["M3L15startCutscene1"])],
+        Dress = b =>
+        {
+            b.Kit.House(b.Mission, "MarketStall", -113, 147, 150f, new Vector3(6f, 3.2f, 4f), b.M.Wood);
+            // Crates on the stall's bench during the intro; the stack beside it once unloaded.
+            for (var k = 0; k < 3; k++)
+                b.Kit.Block(b.Mission, "StallCrate", b.M.Tomato, -109.5f + k * 1.1f, 143f, new Vector3(0.9f, 0.6f, 0.9f), 150f);
+            var stack = b.Get("M3L15startCutscene1").Transform;
+            for (var k = 0; k < 4; k++)
+                b.Kit.Block(stack, "Crate" + k, b.M.Wood, -106f + (k % 2) * 1.1f, 148f, new Vector3(1f, 0.7f, 1f), 10f * k).Transform.Position +=
+                    new Vector3(0f, k / 2 * 0.7f, 0f);
+        },
         Walk =
         [
             .. LapWalk(L14.Start, L14.MouthS - 8f, []),
