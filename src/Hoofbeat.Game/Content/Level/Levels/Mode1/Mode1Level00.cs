@@ -18,7 +18,8 @@ public static partial class Mode1Content
         Marker = new(-40, 110),
         Spawn = new(140, 215, -84),
         GiftCart = new(60, 216),
-        End = new(104, 156),
+        // In front of the hut, where the ending camera circles clear of its walls.
+        End = new(100, 147),
         MapTarget = L0.Glade.At,
         Tiles = ["Terrain6"],
         Props =
@@ -31,7 +32,7 @@ public static partial class Mode1Content
         Points =
         [
             new("DirecL11", -120, 180, 97),
-            new("M1L1EndPos", 104, 156, 180) { Parent = Under.EndProps },
+            new("M1L1EndPos", 100, 147, 180) { Parent = Under.EndProps },
         ],
         Uses = [("DirecL11", ["DirecL11"]), ("M1L1EndPos", ["M1L1EndPos"])],
         Approach = [R(0, 95), R(-15, 108)],

@@ -20,7 +20,8 @@ public static partial class Mode1Content
         Marker = new(100, 75),
         Spawn = new(225, -155, 180),
         GiftCart = new(264, -170),
-        End = new(245, -245),
+        // Before the stable door: the ending camera circles outside its walls.
+        End = new(245, -232),
         MapTarget = L6.GateA.At,
         Tiles = ["Terrain3"],
         Weather = new(WeatherKind.Storm),

@@ -18,7 +18,8 @@ public static partial class Mode1Content
         Marker = new(-100, 75),
         Spawn = new(-20, -40, -139),
         GiftCart = new(-55, -88),
-        End = new(-225, -125),
+        // By the fire, clear of the tents for the ending camera.
+        End = new(-222, -118),
         MapTarget = L7.Pile.At,
         Tiles = ["Terrain1", "Terrain2"],
         Props =
