@@ -63,7 +63,10 @@ public sealed class GoalTrailTests : IDisposable
     void AssertGoal(Transform expected)
     {
         Assert.Same(expected, scene.Beacon.Goal);
-        Assert.Same(expected, Minimap.instance!.destination);
+        // The map's star on the goal (the level's own map point where the first goal stands).
+        var star = Minimap.instance!.destination!.Position;
+        Assert.True(new Vector2(star.X - expected.Position.X, star.Z - expected.Position.Z).Length() < 1f,
+            $"the star at {star}, the goal at {expected.Position}");
     }
 
     [Fact]

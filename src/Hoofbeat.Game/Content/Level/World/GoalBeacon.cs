@@ -24,7 +24,7 @@ public sealed class GoalBeacon : Behaviour
     public GoalTrail? Trail;
     public Transform? Player;
 
-    Transform? goal, trailGoal;
+    Transform? goal, trailGoal, mapStart;
     Vector3 goalAt;
     float radius;
     readonly List<Collider> found = new(16);
@@ -61,14 +61,19 @@ public sealed class GoalBeacon : Behaviour
             {
                 OnStartMarker = true;
                 Trail?.Reset();
-                trailGoal = null;
+                trailGoal = mapStart = null;
                 return m.Transform;
             }
         // The map is on show through a mission (it hides with the HUD in endings and panels).
         if (Minimap.instance is not { IsActiveAndEnabled: true } map) return null;
         if (Trail != null && Player is { IsAlive: true } p && Trail.Advance(p.Position) is { } next)
         {
-            if (next != trailGoal) map.destination = next;
+            // The star moves with the trail unless the level itself re-pointed it since (a carry's drop spot, an
+            // arrow shown over the next gate): a marker on show keeps it.
+            var shown = map.destination;
+            mapStart ??= shown;
+            var stale = shown is not { IsAlive: true } || !shown.SceneObject.ActiveInHierarchy || shown == trailGoal || shown == mapStart;
+            if (next != trailGoal && stale) map.destination = next;
             trailGoal = next;
             return next;
         }
