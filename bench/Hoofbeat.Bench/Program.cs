@@ -6,6 +6,8 @@ using BenchmarkDotNet.Running;
 if (args.Length > 0 && args[0] == "frametime") return FrameTimeHook.Run(args[1..]);
 // `walkthrough …` times whole mode-0 walkthroughs headless.
 if (args.Length > 0 && args[0] == "walkthrough") return Hoofbeat.Bench.Level.WalkthroughSpeed.Run(args[1..]);
+// `allocations …` reports the bytes a steady headless frame allocates, and of which types.
+if (args.Length > 0 && args[0] == "allocations") return Hoofbeat.Bench.Level.FrameAllocations.Run(args[1..]);
 // `soak …` plays random input across every level variant and checks the invariants.
 if (args.Length > 0 && args[0] == "soak") return Hoofbeat.Bench.Soak.SoakCommand.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(FrameTimeHook).Assembly).Run(args);

@@ -70,7 +70,7 @@ public static class FrameTimeHarness
                         host.World.Scenes.LoadNow(name);
                         window.Game = new HostedGame(host);
                         var label = level >= 0 ? $"{name} L{level + 1}" : name;
-                        rows.Add(Measure(window, label, frames, null) with { HeadlessFps = HeadlessGame(data, name, frames, level) });
+                        rows.Add(Measure(window, label, frames, null) with { HeadlessFps = HeadlessGame(name, frames, level) });
                         if (shots != null) window.RunFrame(Path.Combine(shots, label.Replace(' ', '_') + ".png"));
                     }
                 }
@@ -133,12 +133,18 @@ public static class FrameTimeHarness
         return frames / sw.Elapsed.TotalSeconds;
     }
 
-    static double HeadlessGame(string data, string scene, int frames, int level)
+    static double HeadlessGame(string scene, int frames, int level)
     {
-        using var host = NewHost(data);
-        if (level >= 0) Hoofbeat.Engine.Storage.Prefs.SetInt("SelectedLevel", level);
-        host.World.Scenes.LoadNow(scene);
-        return HeadlessWorld(host.World, frames);
+        // A folder of its own: the window's host still holds the measured one (one copy of the game per folder).
+        var data = Directory.CreateTempSubdirectory("hoofbeat-frametime-headless-").FullName;
+        try
+        {
+            using var host = NewHost(data);
+            if (level >= 0) Hoofbeat.Engine.Storage.Prefs.SetInt("SelectedLevel", level);
+            host.World.Scenes.LoadNow(scene);
+            return HeadlessWorld(host.World, frames);
+        }
+        finally { Directory.Delete(data, recursive: true); }
     }
 
     static int DrawOnce(Action<World> build, string path, int width, int height)

@@ -109,10 +109,19 @@ public sealed class UiFocus
         {
             if (c is not (Button or Slider)) continue;
             var obj = c.SceneObject;
-            if (!roles.IsVisible(obj)) continue;
+            // The riding controls have keys of their own; a highlight on them is only in the way.
+            if (IsRidingControl(obj.Name) || !roles.IsVisible(obj)) continue;
             candidates.Add((obj, Ui.GetScreenRect(obj)));
         }
         candidates.Sort(readingOrder);
+    }
+
+    static bool IsRidingControl(string name)
+    {
+        if (name is UiRoles.Joystick or UiRoles.Run or UiRoles.Jump or UiRoles.Pause) return true;
+        foreach (var action in UiRoles.Actions)
+            if (name == action) return true;
+        return false;
     }
 
     static int ReadingOrder((SceneObject Obj, ScreenRect Rect) a, (SceneObject Obj, ScreenRect Rect) b)

@@ -65,7 +65,8 @@ public class UiFocusTests
     {
         var ui = new UiFixture();
         var stick = ui.Joystick(new Vector2(-700, -300));
-        var (pause, pauseClicks) = ui.Button("PauseBtn", new Vector2(800, 400));
+        ui.Button("PauseBtn", new Vector2(800, 400));
+        var (map, mapClicks) = ui.Button("MapToggle", new Vector2(-800, 400));
         var driver = Driver(ui);
 
         driver.Apply(new InputFrame { Move = new Vector2(-1, 0), Pressed = Controls.NavLeft, Held = Controls.NavLeft });
@@ -75,11 +76,11 @@ public class UiFocusTests
         driver.Apply(new InputFrame { Pressed = Controls.PadConfirm, Held = Controls.PadConfirm });
         Assert.False(driver.Focus.Shown); // the pad's A jumps while riding
 
+        // Tab and Enter still reach the other buttons; the riding controls (pause here) have keys of their own.
         driver.Apply(Press(Controls.NavNext));
-        Assert.True(driver.Focus.Shown);
+        Assert.Same(map, driver.Focus.Current);
         driver.Apply(Press(Controls.Confirm));
-        Assert.Equal(1, pauseClicks.Count);
-        Assert.NotNull(pause);
+        Assert.Equal(1, mapClicks.Count);
     }
 
     [Fact]

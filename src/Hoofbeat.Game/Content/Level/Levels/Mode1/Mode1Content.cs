@@ -12,6 +12,12 @@ public static partial class Mode1Content
     /// <summary>The player's trigger zone at a level goal or stop.</summary>
     static ZoneDesc Goal(string name, string tag, float x, float z, float radius) => new(name, tag, x, z, radius);
 
+    /// <summary>A marker off at the start: when the level's lists show it, the minimap points at it.</summary>
+    static readonly ComponentDesc MapGoal = new(nameof(Actors.MinimapGoal));
+
+    /// <summary>As <see cref="MapGoal"/>, pointing at the named object of the level instead.</summary>
+    static ComponentDesc MapGoalAt(string goal) => new(nameof(Actors.MinimapGoal), ("target", new Named(goal)));
+
     /// <summary>A carry level's pick-up: ride in (the horse stops and the pick button shows), press it, and wait
     /// for the horse to be set on its way to the drop spot.</summary>
     static WalkStep[] PickUp(ZoneDesc spot) =>

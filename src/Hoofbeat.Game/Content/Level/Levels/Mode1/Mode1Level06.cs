@@ -25,6 +25,8 @@ public static partial class Mode1Content
         MapTarget = L6.GateA.At,
         Tiles = ["Terrain3"],
         Weather = new(WeatherKind.Storm),
+        // The storm's claps: the weather flashes its lightning with this sound.
+        Sounds = [new("Thunder", SoundSynthNames.Thunder)],
         Props =
         [
             // The paddocks open on their south sides; the third gate stands in the fence line by the race strip.
@@ -35,9 +37,10 @@ public static partial class Mode1Content
             new("OpenGateC", Mode1Kinds.OpenGate, 170, -280),
             new("ClosedGateC", Mode1Kinds.ClosedGate, 170, -280) { Active = false },
             new("ArrowA", PropKinds.Arrow, 225, -213) { Lift = 3.5f },
-            new("ArrowB", PropKinds.Arrow, 285, -215) { Lift = 3.5f, Active = false },
-            new("ArrowC", PropKinds.Arrow, 170, -275) { Lift = 3.5f, Active = false },
-            new("ArrowStable", PropKinds.Arrow, 245, -236) { Lift = 3.5f, Active = false },
+            // Each arrow that comes on marks the next goal, and the minimap turns to it.
+            new("ArrowB", PropKinds.Arrow, 285, -215) { Lift = 3.5f, Active = false, Components = [MapGoal] },
+            new("ArrowC", PropKinds.Arrow, 170, -275) { Lift = 3.5f, Active = false, Components = [MapGoal] },
+            new("ArrowStable", PropKinds.Arrow, 245, -236) { Lift = 3.5f, Active = false, Components = [MapGoal] },
             new("StableDoor", Mode1Kinds.Planks, 245, -242) { Size = new(5.2f, 3.2f, 0.4f), Solid = true, Opens = true },
         ],
         Zones = [L6.GateA, L6.GateB, L6.GateC, L6.Stable],

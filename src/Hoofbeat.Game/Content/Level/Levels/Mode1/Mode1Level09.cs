@@ -28,7 +28,7 @@ public static partial class Mode1Content
         Tiles = ["Terrain1", "Terrain2"],
         Props =
         [
-            new("ExitArrows", PropKinds.Group, 0, 0) { Active = false },
+            new("ExitArrows", PropKinds.Group, 0, 0) { Active = false, Components = [MapGoalAt(L9.Gate.Name)] },
             new("ExitArrow0", PropKinds.Arrow, 20, -190, -70) { Lift = 3f, Parent = "ExitArrows" },
             new("ExitArrow1", PropKinds.Arrow, -60, -170, -70) { Lift = 3f, Parent = "ExitArrows" },
             new("ExitArrow2", PropKinds.Arrow, -100, -150, -70) { Lift = 3f, Parent = "ExitArrows" },

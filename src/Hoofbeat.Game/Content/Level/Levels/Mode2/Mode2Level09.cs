@@ -35,6 +35,8 @@ public static partial class Mode2Content
         Points = [new("DirL10M3", -88, 63, 180)],
         Zones = [L9.Stage, L9.End],
         Uses = [("DirL10M3", ["DirL10M3"]), ("M3L10Cutecene", ["M3L10Cutecene"])],
+        // The towed cart would hide the horse from the usual height.
+        Dress = b => b.Root.AddComponent<HigherView>().Rig = b.Scene.Cameras.Rig,
         Walk =
         [
             WalkStep.RideTo(-34.6f, 75, 0.8f, run: true), WalkStep.Press("JumpButton"),

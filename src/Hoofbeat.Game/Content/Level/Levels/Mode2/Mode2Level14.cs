@@ -37,6 +37,8 @@ public static partial class Mode2Content
         Uses = [("M3L15startCutscene", ["M3L15startCutscene"]), ("M3L15startCutscene1", ["M3L15startCutscene1"])],
         Dress = b =>
         {
+            // The towed cart would hide the horse from the usual height.
+            b.Root.AddComponent<HigherView>().Rig = b.Scene.Cameras.Rig;
             b.Kit.House(b.Mission, "MarketStall", -113, 147, 150f, new Vector3(6f, 3.2f, 4f), b.M.Wood);
             // Crates on the stall's bench during the intro; the stack beside it once unloaded.
             for (var k = 0; k < 3; k++)

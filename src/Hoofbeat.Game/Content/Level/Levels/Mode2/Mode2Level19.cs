@@ -21,6 +21,8 @@ public static partial class Mode2Content
         Tiles = ["Terrain2", "Terrain4", "modelAfterMission"],
         Roads = [new("BarrelRoad", L19.Road, 6f)],
         Zones = [L19.End],
+        // The towed cart would hide the horse from the usual height.
+        Dress = b => b.Root.AddComponent<HigherView>().Rig = b.Scene.Cameras.Rig,
         Walk = [.. Legs(L19.Road[1..^1], run: true), WalkStep.RideTo(L19.End, 4f, run: true)],
     };
 }
