@@ -7,6 +7,8 @@ public struct InputFrame
 {
     /// <summary>Steering, x right and y forward, length ≤ 1; zero when nothing steers.</summary>
     public Vector2 Move;
+    /// <summary>True when <see cref="Move"/> comes from the steering keys rather than a stick.</summary>
+    public bool MoveFromKeys;
     /// <summary>Turning the view: x clockwise, y raising the camera, −1..1 each; zero when the player leaves it.</summary>
     public Vector2 Look;
     public Controls Held, Pressed, Released;

@@ -14,9 +14,11 @@ public static class InputMapper
         var before = HeldControls(previous);
         var tapped = ControlsOf(now.Tapped, now.Keys) & ~before & ~held;
         var click = now.MouseClicked && !now.MouseLeft && !previous.MouseLeft;
+        var steer = now with { Keys = now.Keys | (now.Tapped & ~previous.Keys) };
         return new InputFrame
         {
-            Move = Steering(now with { Keys = now.Keys | (now.Tapped & ~previous.Keys) }),
+            Move = Steering(steer),
+            MoveFromKeys = KeySteering(steer) != Vector2.Zero,
             Look = Looking(now),
             Held = held,
             Pressed = (held & ~before) | tapped,
@@ -54,17 +56,24 @@ public static class InputMapper
     /// past its dead zone so a light touch still steers gently.</summary>
     public static Vector2 Steering(in InputSnapshot s)
     {
-        var keys = Vector2.Zero;
-        foreach (var (key, x, y) in InputBindings.SteerKeys)
-            if (s.Has(key)) keys += new Vector2(x, y);
-        keys = Vector2.Clamp(keys, -Vector2.One, Vector2.One);
-        if (keys != Vector2.Zero) return Vector2.Normalize(keys);
+        var keys = KeySteering(s);
+        if (keys != Vector2.Zero) return keys;
         if (!s.PadConnected) return Vector2.Zero;
         var stick = new Vector2(s.PadStick.X, -s.PadStick.Y);
         var len = stick.Length();
         if (len <= InputBindings.PadDeadZone) return Vector2.Zero;
         var scaled = (MathF.Min(len, 1f) - InputBindings.PadDeadZone) / (1f - InputBindings.PadDeadZone);
         return stick / len * scaled;
+    }
+
+    /// <summary>The steering keys alone, length 1 (zero when none or when opposite keys cancel).</summary>
+    public static Vector2 KeySteering(in InputSnapshot s)
+    {
+        var keys = Vector2.Zero;
+        foreach (var (key, x, y) in InputBindings.SteerKeys)
+            if (s.Has(key)) keys += new Vector2(x, y);
+        keys = Vector2.Clamp(keys, -Vector2.One, Vector2.One);
+        return keys == Vector2.Zero ? keys : Vector2.Normalize(keys);
     }
 
     /// <summary>The view keys, else the right stick past its dead zone (pushed up raises the camera).</summary>

@@ -19,6 +19,8 @@ public sealed class UiInputDriver
     Vector2 stickCenter, stickLast;
     SceneObject? runHeld;
     Vector2 runAt;
+    bool viewDrag;
+    Vector2 viewDragLast;
 
     public UiInputDriver(UiRoleLookup roles)
     {
@@ -39,11 +41,10 @@ public sealed class UiInputDriver
     {
         roles.NextFrame();
         Mouse(f);
-        Steer(keysEnabled ? f.Move : Vector2.Zero);
+        Steer(!keysEnabled ? Vector2.Zero : f.MoveFromKeys ? KeyRiding.ToStick(f.Move, AnimalController.Steered) : f.Move);
         if (!keysEnabled) { ReleaseRun(); Focus.Reset(); return; }
         Focus.Apply(f, steering: roles.IsVisible(FindJoystick()));
-        if (f.Look != Vector2.Zero && FreeLookCameraRig.Active is { IsActiveAndEnabled: true } rig && rig.SceneObject.World == roles.World)
-            rig.AddInput(f.Look.X, f.Look.Y);
+        if (f.Look != Vector2.Zero && ActiveRig() is { } rig) rig.AddInput(f.Look.X, f.Look.Y);
         if (f.WasPressed(Controls.Run)) PressRun();
         if (f.WasReleased(Controls.Run)) ReleaseRun();
         if (runHeld != null && (runHeld.IsDestroyed || !runHeld.ActiveInHierarchy)) ReleaseRun();
@@ -54,9 +55,21 @@ public sealed class UiInputDriver
 
     void Mouse(in InputFrame f)
     {
-        if (f.PointerPressed) Ui.PointerDown(f.Pointer, MousePointer);
-        else if (f.PointerMoved) Ui.PointerMove(f.Pointer, MousePointer);
-        if (f.PointerReleased) Ui.PointerUp(f.Pointer, MousePointer);
+        if (f.PointerPressed)
+        {
+            // A press on the open view (no control under it) turns the riding camera, whether or not the level
+            // has its own drag area switched on (the village before a mission has it off).
+            viewDrag = Ui.HitTest(f.Pointer) == null && ActiveRig() != null;
+            viewDragLast = f.Pointer;
+            Ui.PointerDown(f.Pointer, MousePointer);
+        }
+        else if (f.PointerMoved)
+        {
+            Ui.PointerMove(f.Pointer, MousePointer);
+            if (viewDrag && f.PointerHeld && ActiveRig() is { } rig) rig.Drag(f.Pointer - viewDragLast);
+            viewDragLast = f.Pointer;
+        }
+        if (f.PointerReleased) { Ui.PointerUp(f.Pointer, MousePointer); viewDrag = false; }
         if (!f.PointerInWindow && !f.PointerHeld) Ui.HoverPosition = null;
         if (f.Wheel != 0f && f.PointerInWindow) Scroll(f.Pointer, f.Wheel);
     }
@@ -106,6 +119,9 @@ public sealed class UiInputDriver
         Ui.PointerMove(target, StickPointer);
         stickLast = target;
     }
+
+    FreeLookCameraRig? ActiveRig() =>
+        FreeLookCameraRig.Active is { IsActiveAndEnabled: true } rig && rig.SceneObject.World == roles.World ? rig : null;
 
     ScreenRect BackgroundRect(SceneObject joystick) =>
         joystick.GetComponent<OnScreenJoystick>()?.BackgroundRect() ?? Ui.GetScreenRect(joystick);

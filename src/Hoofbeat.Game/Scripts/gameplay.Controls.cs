@@ -109,8 +109,14 @@ public partial class gameplay
             return;
         }
         if (playHurdleLevel && Hurdle == 0 && modeSelected == 0) Disable(jumpTut);
-        // The only way back for the pause button the first ride's jump stop took away.
-        if (modeSelected == 0 && CurrentLvl1 == 0) Enable(pauseBtn);
+        if (modeSelected == 0 && CurrentLvl1 == 0 && !playHurdleLevel)
+        {
+            // The jump the stop asked for is done: its prompt goes, and the plain jump button (under the stop's) takes
+            // the jump key from here on.
+            Disable(jumpTut);
+            if (!Missing(HorseJumpBtn1)) HorseJumpBtn1!.SceneObject.SetActive(false);
+            Enable(pauseBtn);
+        }
     }
 
     // ---- team horses of mode-2 level 11 -----------------------------------------------------------

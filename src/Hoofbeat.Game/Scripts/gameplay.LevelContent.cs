@@ -59,7 +59,6 @@ public partial class gameplay
         {
             case 0 when Tutorial == 0:
                 Disable(L1AIHorse);
-                Disable(pauseBtn);
                 Disable(HorseRunBtn);
                 Disable(HorseJumpBtn);
                 Disable(camerarotation);

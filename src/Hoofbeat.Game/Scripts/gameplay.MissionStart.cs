@@ -213,6 +213,8 @@ public partial class gameplay
     {
         if (!Missing(HorseRB)) HorseRB!.Constraints = RigidbodyConstraints.FreezeAll;
         Disable(ControlsPanel);
+        // The end is reached: the clock stops, so it cannot run out during the ending's wait for the graze or kick.
+        SetEnabled(timer, false);
         if (CurrentLvl1 == 0)
         {
             Enable(HorseEatBtn1);

@@ -155,8 +155,10 @@ public partial class gameplay
         else if (CurrentLvl1 != 0) Prefs.SetInt(ProgressKeys.Tutorial, 1);
         else if (Tutorial == 0)
         {
-            // The guided first ride: walk only, no steering until the first stop explains it.
-            Disable(pauseBtn);
+            // The guided first ride: walk only, no steering until the first stop explains it. The pause button
+            // stays: a new player must always be able to stop and leave. A jump, from the first stop on or from a
+            // reload past it, takes the jump prompt away.
+            M1L1JumpBtn1();
             if (MobileJoystick.instance is { } stick) stick.sensitivityX = 0f;
             Disable(HorseRunBtn);
             Disable(HorseJumpBtn);

@@ -44,7 +44,8 @@ public partial class gameplay
             "WIN THE HURDLE RACE",
             "CHOOSE A PATH AND JUMP THROUGH ITS UNIQUE HURDLE COURSE.",
         ];
-        Mode1CamAngle = [-93, -103, 70, -4, 0, 128, -159, 0, 0, 180, 0];
+        // Level 0 looks straight down its lake road (due west), where the first ride's forward-only horse walks.
+        Mode1CamAngle = [-90, -103, 70, -4, 0, 128, -159, 0, 0, 180, 0];
         Mode1CamAngleHurdle = [-80, -95, 0, -101, 0, 180];
         Mode2CamAngle = [-84, 0, -155, 114, 121, 0, 180, -139, -120, -57];
         Mode3CamAngle = [-120, -112, 160, 180, 180, 180, -163, -36, 0, 90, -83, 42, -87, -138, -115, -117, 72, 2, 180, -171];

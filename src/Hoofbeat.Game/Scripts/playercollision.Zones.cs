@@ -9,6 +9,7 @@ namespace Hoofbeat.Game;
 public partial class playercollision
 {
     static int Mode => MainMenu.selectedMode;
+    bool FirstRideLevel => Mode == 0 && CurrentLvl1 == 0 && !gameplay.playHurdleLevel;
 
     /// <summary>The player horse's body entered: the zone's own tag picks the effect.</summary>
     void HorseEntered(Collider other)
@@ -168,7 +169,8 @@ public partial class playercollision
             SceneObject.Tag = "Untagged";
             return;
         }
-        g?.pauseBtn?.SetActive(false);
+        // The first ride keeps its pause button through the jump stop: Esc must always reach the pause panel there.
+        if (!FirstRideLevel) g?.pauseBtn?.SetActive(false);
         g?.HorseJumpBtn1?.SceneObject.SetActive(true);
         ApplyEnableList();
         Time.Scale = 0f;

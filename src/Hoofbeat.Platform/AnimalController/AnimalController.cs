@@ -133,8 +133,14 @@ public partial class AnimalController : Behaviour
 
     // ---- lifecycle -------------------------------------------------------------------------------
 
+    static LiveRef<AnimalController> steered;
+
+    /// <summary>The animal ridden with the on-screen stick (the player's horse): the keyboard steers it by its own heading.</summary>
+    public static AnimalController? Steered => steered.Value;
+
     protected override void Start()
     {
+        if (Joystick != null) steered = this;
         body = GetComponent<Rigidbody>();
         Animator ??= GetComponentInChildren<Animator>();
         if (Hooves.Length == 0) Hooves = GetComponentsInChildren<HoofStep>(includeInactive: true);

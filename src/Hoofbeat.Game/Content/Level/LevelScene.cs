@@ -23,6 +23,8 @@ public sealed partial class LevelScene
     public HorseRig Horse { get; }
     public WorldEdgeFences Edge { get; private set; } = null!;
     public GoalBeacon Beacon { get; private set; } = null!;
+    /// <summary>Black until the controller's set-up has placed the level.</summary>
+    public SetupCover RawSceneCover { get; private set; } = null!;
     public LevelCameras Cameras { get; }
     public LevelRoots Roots { get; }
     public LevelHud Hud { get; private set; } = null!;
@@ -86,11 +88,15 @@ public sealed partial class LevelScene
         endingHud.Cameras = [.. EndingShots(), Cameras.Mode2Camera];
         Panels = new LevelPanels(panelCanvas.Transform, coverCanvas.Transform, gp);
         Panels.Build();
+        RawSceneCover = SetupCover.Build(coverCanvas.Transform, gp);
         Audio = new LevelAudio(world);
         Audio.Build(Horse);
 
         var content = Content = new LevelContent(kit, this);
         content.Build();
+        Beacon.Trail = GoalTrail.Of(content.Built);
+        Beacon.Player = Horse.Horse.Transform;
+        GoalPointer.Build(Hud.Root.Transform, Beacon, Cameras.Rig, Horse.Horse.Transform);
         var blockers = Cameras.Rig.SceneObject.AddComponent<CameraBlockers>();
         blockers.Rig = Cameras.Rig;
         blockers.Collect(world, Horse.Horse.Transform);

@@ -47,22 +47,39 @@ public static partial class UiKit
 
         var text = fontSize ?? MathF.Min(size.Y * 0.42f, 64f);
         var hasLabel = label.Length > 0;
+        var labelLeft = 0f;
         if (icon != null)
         {
             var iconSize = (size.Y - lipHeight) * (hasLabel ? 0.62f : 0.7f);
             var at = hasLabel ? new Vector2(size.Y * 0.22f, 0f) : Vector2.Zero;
             Icon(faceObj.Transform, "Icon", icon, hasLabel ? Anchor.Left : Anchor.Center, at, iconSize, IconOn(icon, ink));
+            labelLeft = at.X + iconSize + size.Y * 0.08f;
         }
         if (hasLabel)
         {
-            var t = Label(faceObj.Transform, "Label", label, text, ink);
-            if (icon != null) RectOf(t.SceneObject).OffsetMin = new Vector2(size.Y * 0.7f, 0f);
+            if (icon != null)
+            {
+                // The label keeps to the room right of the icon: a long word gets a smaller font, never the icon's place.
+                var labelRight = size.Y * 0.12f;
+                text = MathF.Min(text, FittingFontSize(label, size.X - labelLeft - labelRight));
+                var t = Label(faceObj.Transform, "Label", label, text, ink);
+                RectOf(t.SceneObject).OffsetMin = new Vector2(labelLeft, 0f);
+                RectOf(t.SceneObject).OffsetMax = new Vector2(-labelRight, 0f);
+            }
+            else Label(faceObj.Transform, "Label", label, text, ink);
         }
 
         var button = obj.AddComponent<Engine.Button>();
         button.TargetGraphic = faceImage;
         return button;
     }
+
+    /// <summary>Bold capitals run about 0.7 em a letter (the widest, M and W, a little more; spaces less).</summary>
+    public const float BoldLetterWidth = 0.7f;
+
+    /// <summary>The largest font at which <paramref name="label"/> fits in <paramref name="width"/> canvas units.</summary>
+    public static float FittingFontSize(string label, float width) =>
+        label.Length == 0 ? float.MaxValue : MathF.Max(width, 0f) / (label.Length * BoldLetterWidth);
 
     /// <summary>A round button holding only an icon (settings, close, arrows).</summary>
     public static Button IconButton(Transform parent, string name, string icon, ButtonStyle style, Vector2 anchor, Vector2 position, float size)

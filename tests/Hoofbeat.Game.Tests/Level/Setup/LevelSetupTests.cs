@@ -102,7 +102,8 @@ public class LevelSetupTests
 
         Assert.Equal(g.levelTutoralpawnpoint!.Position, f.Horse.Transform.Position);
         Assert.Equal(g.levelTutoralpawnpoint.Position, g.Rider!.Transform.Position);
-        Assert.False(f.IsOn("pauseBtn"));
+        // A new player can always pause and leave, even before the first stop.
+        Assert.True(f.IsOn("pauseBtn"));
         Assert.False(f.IsOn("HorseRunBtn"));
         Assert.False(f.IsOn("HorseJumpBtn"));
         Assert.True(g.HorseWalkBtn!.Transform.GetChild(2).SceneObject.ActiveSelf);

@@ -24,6 +24,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
     public HoldButton RunHold = null!, JumpTutorialHold = null!;
     public AnimationPlayer RunBlink = null!, CoinPulse = null!, JumpPulse = null!, ExtraTimePulse = null!;
     public Button StaminaAd = null!;
+    SceneObject walkHint = null!;
 
     public void Build()
     {
@@ -41,6 +42,11 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         Stick(ControlsPanel.Transform);
         Buttons(ControlsPanel.Transform);
         Hints(t);
+        var prompts = Root.AddComponent<TutorialPrompts>();
+        prompts.WalkHint = walkHint;
+        prompts.RunHint = RunTut;
+        prompts.Stick = Joystick;
+        prompts.Run = RunHold;
     }
 
     void TopBar(Transform t)
@@ -122,6 +128,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         // The first ride's walk prompt, beside the stick (the level shows it as the stick's third child).
         var hint = Hint(WalkBtn.Transform, "WalkHint", "joystick", "PUSH TO WALK", new Vector2(500f, 30f), UiKit.Anchor.Right, GameControl.Forward);
         hint.SetActive(false);
+        walkHint = hint;
         UiKit.KeyChip(WalkBtn.Transform, GameControl.Steer, UiKit.Anchor.Top, new Vector2(0f, 30f));
         Joystick = WalkBtn.AddComponent<MobileJoystick>();
         Joystick.Background = UiKit.RectOf(JoystickImage.SceneObject);
@@ -176,6 +183,8 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
             new Vector2(-110f - slot * 10f, 380f), 170f);
         b.OnClick.AddListener(SceneComponents.Call(gp, operation));
         UiKit.KeyChip(b.SceneObject.Transform, GameControl.Action, UiKit.Anchor.Bottom, new Vector2(0f, -25f));
+        // A grass spot holds the horse until it eats: the button says so in words, beside it, while it shows.
+        if (icon == "eat") Hint(b.SceneObject.Transform, name + "Hint", "eat", "TAP TO GRAZE", new Vector2(-490f, 0f), UiKit.Anchor.Left, GameControl.Action).SetActive(true);
         b.SceneObject.SetActive(false);
         return b.SceneObject;
     }

@@ -178,9 +178,10 @@ public sealed class LevelPanels(Transform canvas, Transform cover, gameplay gp)
         var (fail, fpanel) = UiKit.Dialog(canvas, "LevelFailPanel", "MISSION FAILED", new Vector2(1000f, 620f));
         Fail = fail;
         UiKit.Icon(fpanel.Transform, "Horse", "horse", UiKit.Anchor.Top, new Vector2(0f, -100f), 140f, UiPalette.Muted);
-        Btn(fpanel, "FailHome", "HOME", ButtonStyle.Wood, new Vector2(-300f, 44f), "HomeBtn", new Vector2(260f, 130f), "home");
-        Btn(fpanel, "FailRestart", "RETRY", ButtonStyle.Green, new Vector2(0f, 44f), "RestartLevelBtn", new Vector2(260f, 130f), "restart");
-        Btn(fpanel, "FailSkip", "SKIP", ButtonStyle.Orange, new Vector2(300f, 44f), "SkipLevelBtn", new Vector2(260f, 130f), "video");
+        // Three buttons of 290 with 20 between them fill the panel's width, so each word has room beside its icon.
+        Btn(fpanel, "FailHome", "HOME", ButtonStyle.Wood, new Vector2(-310f, 44f), "HomeBtn", new Vector2(290f, 130f), "home");
+        Btn(fpanel, "FailRestart", "RETRY", ButtonStyle.Green, new Vector2(0f, 44f), "RestartLevelBtn", new Vector2(290f, 130f), "restart");
+        Btn(fpanel, "FailSkip", "SKIP", ButtonStyle.Orange, new Vector2(310f, 44f), "SkipLevelBtn", new Vector2(290f, 130f), "video");
         fail.SetActive(false);
     }
 

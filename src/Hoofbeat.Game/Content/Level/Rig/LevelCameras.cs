@@ -86,14 +86,17 @@ public sealed class LevelCameras(WorldKit kit)
             cam.SetActive(false);
             Ending[index] = cam;
         }
-        // Mode-1 L1's camera circles the pen on its own clip.
+        // Mode-1 L1's camera swings round what its description looks at on its own clip.
         var pen = Ending[5];
+        var (_, from, centre) = LevelRegistry.For(1, 1).EndingCamera ?? new EndingShot(5, new(162f, 4f, -70f), new(150f, 0f, -80f));
+        var away = from - centre;
+        var across = new Vector3(-away.Z, away.Y, away.X);
         var clip = new AnimationClip("penOrbit", 6f, WrapMode.Loop);
-        clip.AddPosition("", (0f, new Vector3(162f, 4f, -70f)), (3f, new Vector3(140f, 4f, -92f)), (6f, new Vector3(162f, 4f, -70f)));
+        clip.AddPosition("", (0f, from), (3f, centre + across), (6f, from));
         var penPlayer = pen.AddComponent<AnimationPlayer>();
         penPlayer.AddClip(clip);
         penPlayer.Clip = clip;
-        pen.AddComponent<LookAtTarget>().Target = kit.Empty(sites.Transform, "PenCentre", new Vector3(150f, 0f, -80f)).Transform;
+        pen.AddComponent<LookAtTarget>().Target = kit.Empty(sites.Transform, "PenCentre", centre).Transform;
 
         BuildMode2Endings(world);
         BuildMinimap(world, horse);

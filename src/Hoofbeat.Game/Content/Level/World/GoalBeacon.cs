@@ -6,7 +6,8 @@ namespace Hoofbeat.Game.Content.Level;
 
 /// <summary>
 /// A tall glowing column with a ring on the ground over the level's current goal, seen from far off: the start
-/// marker on show in the hub, else the minimap's destination (re-pointed by the carry tasks). The ring takes the
+/// marker on show in the hub, else the next goal of the level's trail (which the minimap's star is pointed at), else
+/// the minimap's destination (re-pointed by the carry tasks). The ring takes the
 /// size of the trigger zone found at the goal, so the player sees where the goal really begins.
 /// </summary>
 public sealed class GoalBeacon : Behaviour
@@ -19,13 +20,18 @@ public sealed class GoalBeacon : Behaviour
     public float Height = 60f;
     /// <summary>How far from the goal a trigger zone may sit and still be the goal's zone.</summary>
     public float ZoneSearch = 8f;
+    /// <summary>The levels' goals in their walk order, and the horse that reaches them.</summary>
+    public GoalTrail? Trail;
+    public Transform? Player;
 
-    Transform? goal;
+    Transform? goal, trailGoal, mapStart;
     Vector3 goalAt;
     float radius;
     readonly List<Collider> found = new(16);
 
     public Transform? Goal => goal;
+    /// <summary>True while the goal is a start marker (the free ride before a briefing).</summary>
+    public bool OnStartMarker { get; private set; }
     public float Radius => radius;
 
     protected override void LateUpdate()
@@ -49,10 +55,30 @@ public sealed class GoalBeacon : Behaviour
 
     Transform? CurrentGoal()
     {
+        OnStartMarker = false;
         for (var i = 0; i < Markers.Length; i++)
-            if (Markers[i] is { IsDestroyed: false, ActiveInHierarchy: true } m) return m.Transform;
+            if (Markers[i] is { IsDestroyed: false, ActiveInHierarchy: true } m)
+            {
+                OnStartMarker = true;
+                Trail?.Reset();
+                trailGoal = mapStart = null;
+                return m.Transform;
+            }
         // The map is on show through a mission (it hides with the HUD in endings and panels).
-        return Minimap.instance is { IsActiveAndEnabled: true, destination: { IsAlive: true } d } ? d : null;
+        if (Minimap.instance is not { IsActiveAndEnabled: true } map) return null;
+        if (Trail != null && Player is { IsAlive: true } p && Trail.Advance(p.Position) is { } next)
+        {
+            // The star moves with the trail unless the level itself re-pointed it since (a carry's drop spot, an
+            // arrow shown over the next gate): a marker on show keeps it.
+            var shown = map.destination;
+            mapStart ??= shown;
+            var stale = shown is not { IsAlive: true } || !shown.SceneObject.ActiveInHierarchy || shown == trailGoal || shown == mapStart;
+            if (next != trailGoal && stale) map.destination = next;
+            trailGoal = next;
+            return next;
+        }
+        trailGoal = null;
+        return map.destination is { IsAlive: true } d ? d : null;
     }
 
     /// <summary>The radius on the ground of the nearest trigger sphere at the goal.</summary>

@@ -5,17 +5,21 @@ public static partial class Mode0Content
 {
     static class L0
     {
-        // The first ride's stops along the lake path (off until the tutorial switches them on). The run stop is told
-        // on screen beside the run button; the jump arrow marks the log in the road.
-        public static readonly ZoneDesc Walk = Goal("TutorialWalk", "tutorial", -25, -30, 3) with { Active = false, Enable = ["WalkHint"] };
+        // The first ride's stops along the lake path (off until the tutorial switches them on). Each is a wall across
+        // the road, wider than it, so a horse anywhere on the road (or just off it) rides through every stop. The run
+        // stop is told on screen beside the run button; the jump arrow marks the log in the road.
+        static readonly System.Numerics.Vector3 AcrossRoad = new(3f, 4f, 16f);
+        public static readonly ZoneDesc Walk = Goal("TutorialWalk", "tutorial", -25, -30, 3) with { Box = AcrossRoad, Active = false, Enable = ["WalkHint"] };
         public static readonly ZoneDesc Run = Goal("TutorialRun", "tutorial", -55, -30, 3) with
-            { Active = false, Enable = ["RunButton", "RunTut"], Disable = ["WalkHint"] };
+            { Box = AcrossRoad, Active = false, Enable = ["RunButton", "RunTut"], Disable = ["WalkHint"] };
         public static readonly ZoneDesc Jump = Goal("TutorialJump", "tutorial", -90, -30, 3) with
-            { Active = false, Enable = ["JumpButton", "JumpTut", "JumpHintArrow"], Disable = ["RunTut"] };
-        public static readonly ZoneDesc Onboard = Goal("OnboardJump", "onboardJump", -115, -30, 3) with { Active = false, Enable = ["JumpTut"] };
-        // The grass patch on the way holds the horse until it eats; the meadow's patch is where it ends.
-        public static readonly ZoneDesc Grass = Goal("Eat", "Eat", -160, -28, 2) with { Index = 0, OnRoute = false };
-        public static readonly ZoneDesc Meadow = Goal("Eat", "Eat", -235, -95, 2) with { Index = 0 };
+            { Box = AcrossRoad, Active = false, Enable = ["JumpButton", "JumpTut", "JumpHintArrow"], Disable = ["RunTut"] };
+        public static readonly ZoneDesc Onboard = Goal("OnboardJump", "onboardJump", -115, -30, 3) with
+            { Box = AcrossRoad, Active = false, Enable = ["JumpTut"] };
+        // A grass patch holds the horse until it eats, so both lie beside the road, never on it: a horse that keeps to
+        // the road rides on to the end, and one that wants to graze turns aside for it.
+        public static readonly ZoneDesc Grass = Goal("Eat", "Eat", -160, -24, 2) with { Index = 0, OnRoute = false };
+        public static readonly ZoneDesc Meadow = Goal("Eat", "Eat", -240, -90, 2) with { Index = 0 };
         public static readonly ZoneDesc End = Goal("MissionEnd", "missionend", -250, -110, 5) with
             { Enable = ["GrassTuft"], Disable = ["RouteArrow0", "RouteArrow1", "RouteArrow2"] };
 
@@ -23,7 +27,7 @@ public static partial class Mode0Content
         public static readonly WalkStep[] AfterJump =
         [
             WalkStep.RideTo(-116.5f, -30, 0.8f, run: true), WalkStep.Press("JumpButton"), R(-150, -30), R(-195, -45), R(-215, -80),
-            WalkStep.RideTo(Meadow, 5f), WalkStep.Press("EatBtn"), WalkStep.WaitUntilActive("MobileJoystick", 10f),
+            WalkStep.RideInto(Meadow), WalkStep.Press("EatBtn"), WalkStep.WaitUntilActive("MobileJoystick", 10f),
             WalkStep.RideTo(End), WalkStep.Wait(1f), WalkStep.Press("EatBtn1"),
         ];
     }
@@ -39,7 +43,8 @@ public static partial class Mode0Content
     public static LevelDescription Level0() => new(LevelId.Of(0, 0))
     {
         Marker = P(-60, 25),
-        Spawn = new(-10, -30, -93),
+        // Down the road: the first ride goes forward only, so a heading off the road's line walks the horse off it.
+        Spawn = new(-10, -30, -90),
         GiftCart = P(-200, -18),
         Time = 150,
         MapTarget = L0.End.At,
@@ -60,7 +65,7 @@ public static partial class Mode0Content
         ],
         Actors =
         [
-            new("L1AIHorse", ActorKinds.Horse, -8, -26, -93)
+            new("L1AIHorse", ActorKinds.Horse, -8, -26, -90)
             {
                 Coat = 1, Tag = "Untagged",
                 Components = [new("HorseAl", ("player", new Named("FollowPoint")), ("wolf", new Named("FollowPoint")), ("tempSpeed", 4f))],

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Hoofbeat.Engine;
+using Hoofbeat.Game.Content.Ui;
+using Hoofbeat.Platform;
+
+namespace Hoofbeat.Game.Content.Level;
+
+/// <summary>
+/// A compass strip under the caption: a marker slides along it toward the beacon's goal as seen from the view, with
+/// an arrow and the distance in metres; past the strip's ends it waits at the nearer end pointing round. Before a
+/// briefing a line says where the start is. Texts change only when the shown value does, so a ride allocates none.
+/// </summary>
+public sealed class GoalPointer : Behaviour
+{
+    public const string FreeRideHint = "RIDE TO THE LIGHT";
+    public GoalBeacon? Beacon;
+    public FreeLookCameraRig? Rig;
+    public Transform? Player;
+    public SceneObject? Strip;
+    public RectTransform? Marker;
+    public Text? Label, Hint;
+    public SceneObject? HintBack;
+    /// <summary>Half the strip's width in canvas units, and the view angle it spans either side.</summary>
+    public float HalfWidth = 300f, HalfAngle = 70f;
+
+    int shownMetres = -1, shownSide = 2;
+    bool shownHint;
+
+    /// <summary>The goal's bearing from the view, degrees, −180..180 (positive: to the right).</summary>
+    public float Bearing { get; private set; }
+    public int Metres => shownMetres;
+
+    protected override void LateUpdate()
+    {
+        var goal = Beacon?.Goal;
+        var on = goal is { IsAlive: true } && Player is { IsAlive: true } && Rig is { IsAlive: true };
+        if (Strip is { IsDestroyed: false } s && s.ActiveSelf != on) s.SetActive(on);
+        if (!on) return;
+        var at = goal!.Position;
+        var from = Player!.Position;
+        var dx = at.X - from.X;
+        var dz = at.Z - from.Z;
+        Bearing = Wrap(MathF.Atan2(dx, dz) * (180f / MathF.PI) - Rig!.XAxisValue);
+        var side = MathF.Abs(Bearing) <= 12f ? 0 : Bearing > 0f ? 1 : -1;
+        if (Marker != null) Marker.AnchoredPosition = new Vector2(Math.Clamp(Bearing / HalfAngle, -1f, 1f) * HalfWidth, 0f);
+        var metres = (int)MathF.Round(MathF.Sqrt(dx * dx + dz * dz));
+        if ((metres != shownMetres || side != shownSide) && Label != null)
+        {
+            shownMetres = metres;
+            shownSide = side;
+            Label.Value = side switch { 0 => $"\u2191 {metres} m", 1 => $"{metres} m \u2192", _ => $"\u2190 {metres} m" };
+        }
+        var hint = Beacon!.OnStartMarker;
+        if (hint != shownHint && HintBack is { IsDestroyed: false } h)
+        {
+            shownHint = hint;
+            h.SetActive(hint);
+        }
+    }
+
+    static float Wrap(float degrees)
+    {
+        degrees %= 360f;
+        return degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
+    }
+
+    /// <summary>Builds the strip on the HUD, under the level caption.</summary>
+    public static GoalPointer Build(Transform hud, GoalBeacon beacon, FreeLookCameraRig rig, Transform player)
+    {
+        var strip = UiKit.Node(hud, "GoalPointer", UiKit.Anchor.Top, new Vector2(0f, -186f), new Vector2(640f, 96f));
+        UiKit.Box(strip.Transform, "Track", UiPalette.WoodDeep.WithAlpha(0.55f), UiKit.Anchor.Top, new Vector2(0f, -4f), new Vector2(640f, 12f), 6f);
+        var marker = UiKit.Node(strip.Transform, "GoalMarker", UiKit.Anchor.Top, Vector2.Zero, new Vector2(220f, 70f));
+        UiKit.Icon(marker.Transform, "GoalStar", "star", UiKit.Anchor.Top, new Vector2(0f, 8f), 36f, UiPalette.Gold);
+        // Dark backs keep the texts readable over the bright beacon column and the sky.
+        UiKit.Box(marker.Transform, "GoalDistanceBack", UiPalette.WoodDeep.WithAlpha(0.8f), UiKit.Anchor.Top, new Vector2(0f, -30f), new Vector2(190f, 42f), 21f);
+        var label = UiKit.Text(marker.Transform, "GoalDistance", "", 34f, UiPalette.Cream, UiKit.Anchor.Top, new Vector2(0f, -30f),
+            new Vector2(220f, 40f), bold: true);
+        var hintBack = UiKit.Box(strip.Transform, "GoalHintBack", UiPalette.WoodDeep.WithAlpha(0.7f), UiKit.Anchor.Top, new Vector2(0f, -82f),
+            new Vector2(420f, 48f), 24f).SceneObject;
+        var hint = UiKit.Title(hintBack.Transform, "GoalHint", FreeRideHint, 36f, UiKit.Anchor.Top, new Vector2(0f, -2f), new Vector2(420f, 44f),
+            UiPalette.Gold);
+        var pointer = strip.Transform.Parent!.SceneObject.AddComponent<GoalPointer>();
+        pointer.Beacon = beacon;
+        pointer.Rig = rig;
+        pointer.Player = player;
+        pointer.Strip = strip;
+        pointer.Marker = marker.GetComponent<RectTransform>();
+        pointer.Label = label;
+        pointer.Hint = hint;
+        pointer.HintBack = hintBack;
+        hintBack.SetActive(false);
+        return pointer;
+    }
+}
