@@ -102,9 +102,10 @@ public sealed class WorldKit(Engine.World world, WorldMaterials materials)
 
     /// <summary>
     /// A fence from <paramref name="a"/> to <paramref name="b"/> (x, z): 5 m panels on the ground, and, when
-    /// <paramref name="solid"/>, one box collider along the line that nothing rides through.
+    /// <paramref name="solid"/>, one box collider along the line that nothing rides through, <paramref name="wallHeight"/>
+    /// high (a course's fence stands far higher than any jump, as the world's edge does).
     /// </summary>
-    public SceneObject Fence(Transform parent, string name, Vector2 a, Vector2 b, bool solid = true, Material? material = null)
+    public SceneObject Fence(Transform parent, string name, Vector2 a, Vector2 b, bool solid = true, Material? material = null, float wallHeight = 1.6f)
     {
         var line = new SceneObject(World, name, parent);
         var d = b - a;
@@ -118,7 +119,7 @@ public sealed class WorldKit(Engine.World world, WorldMaterials materials)
             // Panels run along their local z; a longer panel is stretched, never gapped.
             Prop(line.Transform, "Panel", FencePanel, material ?? Mat.Wood, OnGround(m.X, m.Y), new Vector3(1f, 1f, step / 5f), yaw);
         }
-        if (solid) Wall(line.Transform, "Barrier", a, b, 1.6f, 0.5f);
+        if (solid) Wall(line.Transform, "Barrier", a, b, wallHeight, 0.5f);
         return line;
     }
 

@@ -9,6 +9,8 @@ namespace Hoofbeat.Game.Content.Level;
 public static class CourseFences
 {
     const float Piece = 8f;
+    /// <summary>Height of the unseen wall over a course fence: no jump clears it, so only the bars are jumped.</summary>
+    public const float WallHeight = 6f;
 
     /// <summary>North fields pen (courses on Terrain6): fenced on the south at z = 172, west at x = −150 and east at
     /// x = 150; the hub and its markers lie outside.</summary>
@@ -58,6 +60,6 @@ public static class CourseFences
     {
         var pieces = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / Piece));
         for (var i = 0; i < pieces; i++)
-            b.Kit.Fence(b.Mission, name, Vector2.Lerp(from, to, i / (float)pieces), Vector2.Lerp(from, to, (i + 1) / (float)pieces), material: b.M.Rail);
+            b.Kit.Fence(b.Mission, name, Vector2.Lerp(from, to, i / (float)pieces), Vector2.Lerp(from, to, (i + 1) / (float)pieces), material: b.M.Rail, wallHeight: WallHeight);
     }
 }
