@@ -104,7 +104,9 @@ public partial class gameplay
         FadeOut();
         yield return new WaitSeconds(3.8f);
         Enable(ControlsPanel);
-        Disable(Level5HurdleCounter);
+        // The caption says "GO!" as the gate opens and takes itself away a second later.
+        if (Level5HurdleCounter?.GetComponent<Hoofbeat.Game.Content.Level.RaceCountdown>() is { } count) count.Go();
+        else Disable(Level5HurdleCounter);
         Disable(Level5HurdleDisable);
         Enable(Level5HurdleEnable);
         SetFadeOutSpeed(1f);

@@ -82,7 +82,8 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         JumpCounter.SetActive(false);
 
         var countdown = UiKit.Node(t, "Level5HurdleCounter");
-        UiKit.Title(countdown.Transform, "Count", "3 - 2 - 1 - GO!", 120f, UiKit.Anchor.Center, new Vector2(0f, 120f), new Vector2(1200f, 200f), UiPalette.Gold);
+        var count = UiKit.Title(countdown.Transform, "Count", "3", 160f, UiKit.Anchor.Center, new Vector2(0f, 120f), new Vector2(1200f, 220f), UiPalette.Gold);
+        countdown.AddComponent<RaceCountdown>().Caption = count;
         HurdleCountdown = countdown;
         countdown.SetActive(false);
 
