@@ -1,6 +1,10 @@
 using System.Numerics;
 using Hoofbeat.Desktop.Input;
 using Hoofbeat.Engine;
+using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game;
+using Hoofbeat.Game.Content.Level;
+using Hoofbeat.Game.Progress;
 using Hoofbeat.Platform;
 
 namespace Hoofbeat.Desktop.Tests.Input;
@@ -36,5 +40,35 @@ public sealed class ViewDragTests
         Frame1(new InputFrame { Pointer = at + new Vector2(400f, 0f), PointerMoved = true, PointerInWindow = true });
 
         Assert.Equal(turned, rig.XAxisValue - before, 2);
+    }
+
+    [Fact]
+    public void In_the_free_ride_a_drag_on_the_open_view_turns_the_camera()
+    {
+        Prefs.Use(new MemoryPreferenceStore());
+        Prefs.SetInt(ProgressKeys.Tutorial, 1);
+        MainMenu.selectedMode = 0;
+        Screen.Width = 1280;
+        Screen.Height = 720;
+        var world = new Engine.World { IsolateFaults = false };
+        LevelScene scene = null!;
+        world.Scenes.Register("Gameplay", _ => scene = LevelScene.Create(world));
+        world.Scenes.Load("Gameplay");
+        var driver = new UiInputDriver(new UiRoleLookup(world));
+        void Frame1(InputFrame f) { driver.Apply(f); world.Step(Frame); }
+        for (var i = 0; i < 90; i++) Frame1(default);
+        Assert.False(gameplay.mission_accepted);
+        Assert.False(scene.Hud.CameraDrag.ActiveInHierarchy && scene.Hud.CameraDrag.GetComponent<Image>()!.RaycastTarget,
+            "the level's own drag area is off in the village");
+
+        var rig = scene.Cameras.Rig;
+        var at = new Vector2(900f, 330f);
+        Assert.Null(world.Ui.HitTest(at));
+        var before = rig.XAxisValue;
+        Frame1(new InputFrame { Pointer = at, PointerPressed = true, PointerHeld = true, PointerInWindow = true });
+        for (var i = 1; i <= 4; i++)
+            Frame1(new InputFrame { Pointer = at + new Vector2(40f * i, 0f), PointerMoved = true, PointerHeld = true, PointerInWindow = true });
+        Frame1(new InputFrame { Pointer = at + new Vector2(160f, 0f), PointerReleased = true, PointerInWindow = true });
+        Assert.InRange(MathUtil.DeltaAngle(before, rig.XAxisValue), 25f, 40f);
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class MenuScene
 {
     static readonly (string Action, string Keys, string Pad)[] ControlRows =
     [
-        ("RIDE AND STEER", "W A S D  /  ARROW KEYS", "LEFT STICK"),
+        ("RIDE ON, TURN, STOP", "W,  A / D,  S  (OR ARROWS)", "LEFT STICK"),
         ("GALLOP (HOLD)", "SHIFT", "X"),
         ("JUMP", "SPACE", "A"),
         ("PICK UP, EAT, ATTACK", "E", "B"),

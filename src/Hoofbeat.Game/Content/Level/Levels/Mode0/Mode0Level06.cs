@@ -36,11 +36,12 @@ public static partial class Mode0Content
             new("RandomHorseB", ActorKinds.LoopingHorse, 30, 200) { Coat = 3, Route = L6.WanderB.Name, Clip = "L7randomHorse 1", Seconds = 20f },
         ],
         Zones = [L6.End],
-        Coins = [P(115, 282), P(110, 268), P(104, 251), P(95, 228), P(88, 212), P(81, 186)],
+        // On the lane's middle, the last one too (off the lane beside the puddle it read as a stray disc in the air).
+        Coins = [P(115, 282), P(110, 268), P(104, 251), P(95, 228), P(88, 212), P(77, 187)],
         Points = [new("L7endpoint", 65, 157, 180) { Parent = Under.EndProps }],
         Uses = [("AnimM1L7_1", ["RandomHorseA"]), ("AnimM1L7_2", ["RandomHorseB"]), ("L7endpoint", ["L7endpoint"])],
         // North street out of the square; the shed lane through the rain, round the shed's back wall to its open front.
         Approach = [R(0, 95), R(0, 120)],
-        Walk = [R(100, 240), R(76, 172), R(76, 158), WalkStep.RideTo(L6.End, 1.5f)],
+        Walk = [R(100, 240), R(77, 187), R(76, 172), R(76, 158), WalkStep.RideTo(L6.End, 1.5f)],
     };
 }
