@@ -119,6 +119,7 @@ public partial class AnimalController
     void Launch()
     {
         var speed = MathF.Sqrt(2f * GravityStrength * MathF.Max(0f, JumpHeight));
+        if (IsMoving && CurrentSpeed < JumpCarrySpeed) CurrentSpeed = JumpCarrySpeed;
         airBaseHeight = Transform.Position.Y;
         if (HasDynamicBody) body!.Velocity = body.Velocity with { Y = speed };
         else verticalSpeed = speed;

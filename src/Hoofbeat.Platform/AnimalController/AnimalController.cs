@@ -48,6 +48,9 @@ public partial class AnimalController : Behaviour
     public float WaterProbeHeight = 0.6f;
 
     public float JumpHeight = 1.3f;
+    /// <summary>A jump from a moving animal carries it on at least this speed (m/s) while in the air; 0 keeps the
+    /// gait's speed. A bound from a trot then spans a bar as a gallop's does.</summary>
+    public float JumpCarrySpeed;
     public float Acceleration = 8f;
     public float Deceleration = 14f;
     /// <summary>Share of the turn rate left in the air.</summary>
