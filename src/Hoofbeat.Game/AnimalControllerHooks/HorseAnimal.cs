@@ -14,11 +14,10 @@ public partial class HorseAnimal : AnimalController
 {
     /// <summary>Makes the gallop about 9 m/s.</summary>
     public const float RunSpeedMultiplier = 1.55f;
-    /// <summary>The player's jump from a trot bounds on at this speed, so a press about a horse's length before a bar
-    /// clears it at a trot as at a gallop (at the trot's own 3.5 m/s the horse came down on the bar and stopped).</summary>
+    /// <summary>On a hurdle course the player's jump from a trot bounds on at this speed, so a press about a horse's
+    /// length before a bar clears it at a trot as at a gallop (at the trot's own 3.5 m/s the horse came down on the
+    /// bar and stopped). Elsewhere a jump keeps the gait's speed, as the first ride's stops expect.</summary>
     public const float TrotJumpCarry = 6.5f;
-
-    public HorseAnimal() => JumpCarrySpeed = TrotJumpCarry;
 
     /// <summary>The run button is held or a booster runs (the companion horse reads it too).</summary>
     public bool running;
@@ -46,6 +45,7 @@ public partial class HorseAnimal : AnimalController
     {
         // The platform's sprint follows the game's flag, whoever set it.
         Running = running;
+        JumpCarrySpeed = gameplay.playHurdleLevel ? TrotJumpCarry : 0f;
         base.Update();
         if (running) SpeedMultiplier = RunSpeedMultiplier;
     }
