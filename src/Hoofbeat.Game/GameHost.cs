@@ -27,6 +27,8 @@ public sealed record GameHostOptions
     /// reports how it went. Without <see cref="DataDir"/> a demo keeps its progress in a fresh temporary folder,
     /// so a demo never spends or unlocks anything in the player's own.</summary>
     public (int Mode, int Level)? Demo { get; init; }
+    /// <summary>The demo of mode-0 level 0 plays the new player's first ride with its tutorial stops.</summary>
+    public bool FirstRide { get; init; }
     /// <summary>When another copy of the game holds the data folder: wait for it (scripts, whose writes must all
     /// land) instead of playing on with progress kept in memory only.</summary>
     public bool WaitForDataFolder { get; init; }
@@ -102,7 +104,8 @@ public sealed class GameHost : IDisposable
             GameScenes.RegisterAll(World);
             Log.Info($"Hoofbeat started: seed {options.Seed}, data folder '{DataFolder}'");
             World.Scenes.LoadNow(GameScenes.Splash);
-            if (options.Demo is var (mode, level)) Demo = WalkthroughRunner.Attach(World, mode, level, Walkthroughs.For(mode, level));
+            if (options.Demo is var (mode, level))
+                Demo = WalkthroughRunner.Attach(World, mode, level, options.FirstRide ? Walkthroughs.FirstRide : Walkthroughs.For(mode, level));
         }
         catch
         {

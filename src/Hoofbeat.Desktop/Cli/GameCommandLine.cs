@@ -86,9 +86,11 @@ public static class GameCommandLine
             CustomParser = Demo,
         };
 
+        var firstRide = new Option<bool>("--first-ride") { Description = "With --demo 0 0: play it as a new player's first ride, with its tutorial stops" };
+
         var root = new RootCommand("Hoofbeat: a horse-riding mission game")
         {
-            headless, seconds, frames, script, dataDir, seed, dt, screenshot, width, height, fullscreen, dev, demo,
+            headless, seconds, frames, script, dataDir, seed, dt, screenshot, width, height, fullscreen, dev, demo, firstRide,
         };
 
         var result = root.Parse(args);
@@ -106,6 +108,12 @@ public static class GameCommandLine
         }
 
         var demoValues = result.GetValue(demo);
+        if (result.GetValue(firstRide) && demoValues is not [0, 0])
+        {
+            errors.WriteLine("hoofbeat: --first-ride goes with --demo 0 0 (the first ride is level 0 of mode 0)");
+            errors.WriteLine("Run with --help to see the options.");
+            return new CommandLineOutcome(null, ExitUsage);
+        }
         return new CommandLineOutcome(new GameOptions
         {
             Headless = result.GetValue(headless),
@@ -121,6 +129,7 @@ public static class GameCommandLine
             Fullscreen = result.GetValue(fullscreen),
             Dev = result.GetValue(dev),
             Demo = demoValues is { Length: 2 } ? (demoValues[0], demoValues[1]) : null,
+            FirstRide = result.GetValue(firstRide),
         }, 0);
     }
 

@@ -18,4 +18,6 @@ public sealed record GameOptions
     public bool Dev { get; init; }
     /// <summary>Walkthrough demo: mode and level, 0-based.</summary>
     public (int Mode, int Level)? Demo { get; init; }
+    /// <summary>The level-0 demo plays the new player's first ride.</summary>
+    public bool FirstRide { get; init; }
 }

@@ -34,6 +34,7 @@ public static class HeadlessRun
                 Output = output,
                 Errors = errors,
                 Demo = options.Demo,
+                FirstRide = options.FirstRide,
                 // A script's writes must all land: it waits for a copy that holds the folder to close.
                 WaitForDataFolder = script != null,
                 StopRequested = () => stop.Requested,

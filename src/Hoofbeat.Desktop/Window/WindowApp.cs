@@ -30,7 +30,7 @@ public static class WindowApp
         {
             host = new GameHost(new GameHostOptions
             {
-                Seed = options.Seed, DataDir = options.DataDir, FrameTime = options.FrameTime, Demo = options.Demo,
+                Seed = options.Seed, DataDir = options.DataDir, FrameTime = options.FrameTime, Demo = options.Demo, FirstRide = options.FirstRide,
                 WaitForDataFolder = script != null, StopRequested = () => stop.Requested,
             });
         }

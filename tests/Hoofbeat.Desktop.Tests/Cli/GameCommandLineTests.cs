@@ -53,6 +53,8 @@ public class GameCommandLineTests
     [InlineData("--demo 3 6", "--demo level of mode 3 must be 0 to 5 (got 6)")]
     [InlineData("--demo 0 10", "--demo level of mode 0 must be 0 to 9 (got 10)")]
     [InlineData("--demo 2 -1", "must be 0 to 19")]
+    [InlineData("--first-ride --demo 0 1", "--first-ride goes with --demo 0 0")]
+    [InlineData("--first-ride", "--first-ride goes with --demo 0 0")]
     public void Bad_input_is_explained_with_exit_code_2(string args, string message)
     {
         var (o, errors) = Parse(args.Split(' '));

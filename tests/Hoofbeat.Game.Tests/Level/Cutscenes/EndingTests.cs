@@ -62,6 +62,25 @@ public class EndingTests
         Assert.True(Network.Showing is { IsRewarded: false });
     }
 
+    // The graze and kick endings wait on the player (or 5 s): a clock about to run out must not fail a reached end.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void A_clock_about_to_run_out_stops_when_the_end_of_level_0_or_5_is_reached(int level)
+    {
+        using var f = Start(0, level, services: true, before: EndingCameras);
+        var g = f.Level;
+        g.timer!.timeRemaining = 1f;
+        g.timer.timerIsRunning = true;
+        g.timer.Enabled = true;
+        g.Mode1LvlEnd();
+        f.Run(4f);
+
+        Assert.False(f.IsOn("LevelRespawnPanel"));
+        Assert.False(f.IsOn("LevelFailPanel"));
+        Assert.Equal(1f, g.timer.timeRemaining, 3);
+    }
+
     [Theory]
     [InlineData(0, 3, 3, 4f, false)]
     [InlineData(1, 6, 6, 6f, false)]
