@@ -16,6 +16,9 @@ sealed class RealLevel
         Prefs.Use(new MemoryPreferenceStore());
         Prefs.SetInt(ProgressKeys.Tutorial, 1);
         MainMenu.selectedMode = 0;
+        // A test before may have left a mission or a hurdle level running; the menu never opens a level that way.
+        gameplay.mission_accepted = false;
+        gameplay.playHurdleLevel = false;
         World = new World { IsolateFaults = false };
         World.Scenes.Register("Gameplay", _ => Scene = LevelScene.Create(World));
         World.Scenes.Load("Gameplay");
