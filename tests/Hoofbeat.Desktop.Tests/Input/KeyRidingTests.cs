@@ -44,24 +44,17 @@ public sealed class KeyRidingTests : IDisposable
     [Fact]
     public void A_tap_of_D_bends_the_ride_only_while_held_and_S_never_turns_the_horse_round()
     {
-        Prefs.Use(new MemoryPreferenceStore());
-        Prefs.SetInt(ProgressKeys.Tutorial, 1);
-        MainMenu.selectedMode = 0;
-        var world = new Engine.World { IsolateFaults = false };
-        LevelScene scene = null!;
-        world.Scenes.Register("Gameplay", _ => scene = LevelScene.Create(world));
-        world.Scenes.Load("Gameplay");
-        var driver = new UiInputDriver(new UiRoleLookup(world));
+        var level = new RealLevel();
         void Ride(Vector2 keys, float seconds)
         {
             for (var t = 0f; t < seconds; t += Frame)
             {
-                driver.Apply(new InputFrame { Move = keys, MoveFromKeys = keys != Vector2.Zero });
-                world.Step(Frame);
+                level.Driver.Apply(new InputFrame { Move = keys, MoveFromKeys = keys != Vector2.Zero });
+                level.World.Step(Frame);
             }
         }
         Ride(Vector2.Zero, 1.5f);
-        var horse = scene.Horse.Controller;
+        var horse = level.Scene.Horse.Controller;
         Assert.Same(horse, AnimalController.Steered);
 
         Ride(new Vector2(0f, 1f), 1f);

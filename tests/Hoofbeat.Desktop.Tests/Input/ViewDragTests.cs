@@ -45,19 +45,14 @@ public sealed class ViewDragTests
     [Fact]
     public void In_the_free_ride_a_drag_on_the_open_view_turns_the_camera()
     {
-        Prefs.Use(new MemoryPreferenceStore());
-        Prefs.SetInt(ProgressKeys.Tutorial, 1);
-        MainMenu.selectedMode = 0;
         Screen.Width = 1280;
         Screen.Height = 720;
-        var world = new Engine.World { IsolateFaults = false };
-        LevelScene scene = null!;
-        world.Scenes.Register("Gameplay", _ => scene = LevelScene.Create(world));
-        world.Scenes.Load("Gameplay");
-        var driver = new UiInputDriver(new UiRoleLookup(world));
+        var level = new RealLevel();
+        var (world, driver) = (level.World, level.Driver);
         void Frame1(InputFrame f) { driver.Apply(f); world.Step(Frame); }
         for (var i = 0; i < 90; i++) Frame1(default);
         Assert.False(gameplay.mission_accepted);
+        var scene = level.Scene;
         Assert.False(scene.Hud.CameraDrag.ActiveInHierarchy && scene.Hud.CameraDrag.GetComponent<Image>()!.RaycastTarget,
             "the level's own drag area is off in the village");
 

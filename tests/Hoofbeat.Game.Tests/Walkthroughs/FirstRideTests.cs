@@ -12,7 +12,7 @@ namespace Hoofbeat.Game.Tests.Walkthrough;
 /// road's centre, past the grass patches, with the jump key that reaches the stop's own button. The stops still
 /// catch the horse, their prompts go once done, the pause button is always there, and the end always ends it.
 /// </summary>
-public sealed class FirstRideTests
+public sealed class FirstRideTests : WalkthroughTest
 {
     static WalkStep R(float x, float z) => WalkStep.RideTo(x, z);
 
@@ -42,9 +42,7 @@ public sealed class FirstRideTests
         using var run = new WalkthroughHost(mode: 0, level: 0, Ride(how));
         var runner = run.Play();
         Assert.True(runner.Status == WalkStatus.Completed, run.Story);
-        Assert.Equal(1, Prefs.GetInt(ProgressKeys.Tutorial));
-        var demos = AnalyticsService.Events.Select(e => e.Name).Where(e => e.StartsWith("Demo", StringComparison.Ordinal));
-        Assert.Equal(["DemoJoyStickClicked", "DemoSpeedClicked", "DemoJumpClicked"], demos);
+        TheTutorialWasDone();
     }
 
     [Fact]

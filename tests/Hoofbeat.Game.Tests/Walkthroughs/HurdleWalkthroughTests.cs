@@ -13,9 +13,8 @@ namespace Hoofbeat.Game.Tests.Walkthrough;
 /// offer taken, the horse choice, the briefing of the offering mode, the course ridden and jumped, the result, and
 /// Next to the level after the offering level.
 /// </summary>
-public sealed class HurdleWalkthroughTests
+public sealed class HurdleWalkthroughTests : WalkthroughTest
 {
-    const int CoinsBefore = 500;
     const int Hurdle = LevelWalkthrough.HurdleMode;
 
     static WalkthroughHost Host(int h, LevelWalkthrough? walkthrough = null)
@@ -53,8 +52,7 @@ public sealed class HurdleWalkthroughTests
         Assert.False(gameplay.mission_accepted);
 
         var name = "HurdleLevel" + (h + 1);
-        var events = AnalyticsService.Events.Select(e => e.Name).Where(e => e.StartsWith(name, StringComparison.Ordinal));
-        Assert.Equal([name + "PlayBtn", name + "Start", name + "Completed"], events);
+        Assert.Equal([name + "PlayBtn", name + "Start", name + "Completed"], Events(name));
         var offeringName = (mode == 0 ? "Mode1Level" : "Mode2Level") + (mode == 0 ? offering + 1 : offering + 11);
         var after = AnalyticsService.Events.Select(e => e.Name).SkipWhile(e => e != name + "Completed").Skip(1).Where(e => e != "ad_impression");
         Assert.Equal([offeringName + "PreReward", offeringName + "Continue", offeringName + "Next"], after);
@@ -169,22 +167,5 @@ public sealed class HurdleWalkthroughTests
         Run(run, 0.5f);
         Assert.True(again.objectivePanel2!.ActiveInHierarchy, "and the briefing after it");
         Assert.Equal(again.HurdleLvlobjectives[3], again.objTxt2!.Value);
-    }
-
-    /// <summary>With the runner off, an ad a click brings is closed here as the player would: the game stands
-    /// still under it.</summary>
-    static void Run(WalkthroughHost run, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += WalkthroughHost.Frame)
-        {
-            Hoofbeat.Platform.AdNetwork.Service.CloseShowing();
-            run.Host.Step(WalkthroughHost.Frame);
-        }
-    }
-
-    static void Click(string name)
-    {
-        var o = SceneObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"'{name}' is not shown");
-        Assert.True(o.World.Ui.Click(o, out var error), error);
     }
 }

@@ -11,10 +11,8 @@ namespace Hoofbeat.Game.Tests.Walkthrough;
 /// coin for each coin ridden through), opens the next level when it was the newest, and reports its start, its
 /// completion and its reward summary (or, after levels 2, 5 and 8, the hurdle offer in the summary's place).
 /// </summary>
-public sealed class Mode0WalkthroughTests
+public sealed class Mode0WalkthroughTests : WalkthroughTest
 {
-    const int CoinsBefore = 500;
-
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -27,24 +25,7 @@ public sealed class Mode0WalkthroughTests
     [InlineData(8)]
     [InlineData(9)]
     public void The_level_is_played_from_the_menu_to_its_result(int level)
-    {
-        using var run = new WalkthroughHost(mode: 0, level);
-        Prefs.SetInt(ProgressKeys.Coins, CoinsBefore);
-        Prefs.SetInt(ProgressKeys.UnlockLevel, level);
-
-        var runner = run.Play();
-
-        Assert.True(runner.Status == WalkStatus.Completed, run.Story);
-        Assert.Equal(CoinsBefore + level * 50 + 150 + runner.CoinsTaken, Prefs.GetInt(ProgressKeys.Coins));
-        Assert.Equal(level + 1, Prefs.GetInt(ProgressKeys.UnlockLevel));
-
-        var name = "Mode1Level" + (level + 1);
-        var events = AnalyticsService.Events.Select(e => e.Name).Where(e => e.StartsWith(name, StringComparison.Ordinal)).ToList();
-        var hurdleOffer = level % 3 == 2;
-        string[] expected = hurdleOffer ? [name + "Start", name + "Completed"] : [name + "Start", name + "Completed", name + "PreReward"];
-        Assert.Equal(expected, events);
-        Assert.Equal(hurdleOffer, gameplay.instance!.choicePanel!.ActiveSelf);
-    }
+        => PlayedToItsResult(mode: 0, level, ProgressKeys.UnlockLevel, "Mode1Level" + (level + 1));
 
     [Fact]
     public void A_new_player_rides_level_0_through_its_tutorial_stops_to_the_result()
@@ -52,11 +33,9 @@ public sealed class Mode0WalkthroughTests
         using var run = new WalkthroughHost(mode: 0, level: 0, Walkthroughs.FirstRide);
         var runner = run.Play();
         Assert.True(runner.Status == WalkStatus.Completed, run.Story);
-        Assert.Equal(1, Prefs.GetInt(ProgressKeys.Tutorial));
+        TheTutorialWasDone();
         Assert.Equal(150 + runner.CoinsTaken, Prefs.GetInt(ProgressKeys.Coins));
         Assert.Equal(1, Prefs.GetInt(ProgressKeys.UnlockLevel));
-        var demos = AnalyticsService.Events.Select(e => e.Name).Where(e => e.StartsWith("Demo", StringComparison.Ordinal));
-        Assert.Equal(["DemoJoyStickClicked", "DemoSpeedClicked", "DemoJumpClicked"], demos);
     }
 
     [Fact]

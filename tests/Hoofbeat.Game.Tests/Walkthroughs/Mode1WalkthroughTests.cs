@@ -12,10 +12,8 @@ namespace Hoofbeat.Game.Tests.Walkthrough;
 /// reward once, opens the next level, and reports its start, its completion and its reward summary, with the
 /// hurdle offer after levels 2, 5 and 8.
 /// </summary>
-public sealed class Mode1WalkthroughTests
+public sealed class Mode1WalkthroughTests : WalkthroughTest
 {
-    const int CoinsBefore = 500;
-
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -28,24 +26,7 @@ public sealed class Mode1WalkthroughTests
     [InlineData(8)]
     [InlineData(9)]
     public void The_level_is_played_from_the_menu_to_its_result(int level)
-    {
-        using var run = new WalkthroughHost(mode: 1, level);
-        Prefs.SetInt(ProgressKeys.Coins, CoinsBefore);
-        Prefs.SetInt(ProgressKeys.UnlockLevel2, level);
-
-        var runner = run.Play();
-
-        Assert.True(runner.Status == WalkStatus.Completed, run.Story);
-        Assert.Equal(CoinsBefore + level * 50 + 150 + runner.CoinsTaken, Prefs.GetInt(ProgressKeys.Coins));
-        Assert.Equal(level + 1, Prefs.GetInt(ProgressKeys.UnlockLevel2));
-
-        var name = "Mode2Level" + (level + 11);
-        var events = AnalyticsService.Events.Select(e => e.Name).Where(e => e.StartsWith(name, StringComparison.Ordinal)).ToList();
-        var hurdleOffer = level % 3 == 2;
-        string[] expected = hurdleOffer ? [name + "Start", name + "Completed"] : [name + "Start", name + "Completed", name + "PreReward"];
-        Assert.Equal(expected, events);
-        Assert.Equal(hurdleOffer, gameplay.instance!.choicePanel!.ActiveSelf);
-    }
+        => PlayedToItsResult(mode: 1, level, ProgressKeys.UnlockLevel2, "Mode2Level" + (level + 11));
 
     [Theory]
     [InlineData(2, 3)]
@@ -96,20 +77,5 @@ public sealed class Mode1WalkthroughTests
         Assert.Equal(1, Prefs.GetInt(ProgressKeys.Mode3Unlock));
         Assert.Equal(9, Prefs.GetInt(ProgressKeys.UnlockLevel2));
         Assert.Equal(9, Prefs.GetInt(ProgressKeys.SelectedLevel2));
-    }
-
-    static void Run(WalkthroughHost run, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += WalkthroughHost.Frame)
-        {
-            AdNetwork.Service.CloseShowing();
-            run.Host.Step(WalkthroughHost.Frame);
-        }
-    }
-
-    static void Click(string name)
-    {
-        var o = SceneObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"'{name}' is not shown");
-        Assert.True(o.World.Ui.Click(o, out var error), error);
     }
 }

@@ -10,10 +10,8 @@ namespace Hoofbeat.Game.Tests.Walkthrough;
 /// stick and the buttons alone: it completes by its own goal, pays the level and time rewards once, opens the next
 /// level, and reports its start and its completion.
 /// </summary>
-public sealed class Mode2WalkthroughTests
+public sealed class Mode2WalkthroughTests : WalkthroughTest
 {
-    const int CoinsBefore = 500;
-
     static WalkthroughHost Host(int level)
     {
         var run = new WalkthroughHost(mode: 2, level);
@@ -42,8 +40,7 @@ public sealed class Mode2WalkthroughTests
         Assert.Equal(level + 1, Prefs.GetInt(ProgressKeys.UnlockLevel3));
 
         var name = "Mode3Level" + (level + 21);
-        var events = AnalyticsService.Events.Select(e => e.Name).Where(e => e.StartsWith(name, StringComparison.Ordinal)).ToList();
-        Assert.Equal([name + "Start", name + "Completed", name + "PreReward"], events);
+        Assert.Equal([name + "Start", name + "Completed", name + "PreReward"], Events(name));
         LevelGoalReached(level, gp);
     }
 
@@ -104,11 +101,5 @@ public sealed class Mode2WalkthroughTests
         Assert.Equal(0, gameplay.instance!.CurrentLvl3);
         Assert.Equal((0, 19), (Prefs.GetInt(ProgressKeys.SelectedLevel3), Prefs.GetInt(ProgressKeys.UnlockLevel3)));
         Assert.Contains("Mode3Level40Next", AnalyticsService.Events.Select(e => e.Name));
-    }
-
-    static void Click(string name)
-    {
-        var o = Hoofbeat.Engine.SceneObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"'{name}' is not shown");
-        Assert.True(o.World.Ui.Click(o, out var error), error);
     }
 }
