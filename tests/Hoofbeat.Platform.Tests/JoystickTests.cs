@@ -62,6 +62,23 @@ public class JoystickTests
     }
 
     [Fact]
+    public void A_held_stick_that_a_panel_hides_lets_go_and_comes_back_centred()
+    {
+        var (f, j, centre) = Stick();
+        using var _ = f;
+        f.World.Ui.PointerDown(centre);
+        f.World.Ui.PointerMove(centre + new Vector2(0, -100));
+        Assert.Equal(1f, j.AxisValue.Y, 3);
+
+        j.SceneObject.SetActive(false); // a pop-up takes the riding controls away while the key is still down
+        j.SceneObject.SetActive(true);
+
+        Assert.False(j.IsPressed);
+        Assert.Equal(Vector2.Zero, j.AxisValue);
+        Assert.Equal("released", j.Calls[^1]);
+    }
+
+    [Fact]
     public void Press_and_release_notify_in_order_and_release_bypasses_the_axis_setter()
     {
         var (f, j, centre) = Stick();

@@ -19,6 +19,13 @@ public sealed class UiFocus
     readonly List<(SceneObject Obj, ScreenRect Rect)> candidates = new();
     readonly Comparison<(SceneObject Obj, ScreenRect Rect)> readingOrder = ReadingOrder;
     bool shown;
+    // Once the player steers the menus by keys, a new panel gets its highlight at once, so no press is spent on
+    // showing it; the mouse ends that until a navigation key is used again.
+    bool keyboardMode;
+    int lookAgainIn;
+
+    /// <summary>Button words that move the player on, best first: the highlight starts on one of these.</summary>
+    static readonly string[] PrimaryWords = ["PLAY", "RIDE", "ACCEPT", "NEXT", "CONTINUE", "RESUME", "CLAIM", "YES", "DONE", "OK"];
 
     public UiFocus(UiRoleLookup roles) => this.roles = roles;
 
@@ -38,13 +45,18 @@ public sealed class UiFocus
     /// give the same keys another meaning this frame.</summary>
     public bool Apply(in InputFrame f, bool steering)
     {
-        if (f.PointerPressed || f.PointerMoved) shown = false;
+        if (f.PointerPressed || f.PointerMoved) shown = keyboardMode = false;
         if (steering && f.Move != Vector2.Zero) shown = false;
 
         var dir = steering ? Vector2.Zero : Direction(f);
         var tab = f.WasPressed(Controls.NavNext);
         var confirm = (f.WasPressed(Controls.Confirm) && !f.IsHeld(Controls.Fullscreen)) || (!steering && f.WasPressed(Controls.PadConfirm));
-        if (dir == Vector2.Zero && !tab && !confirm) return false;
+        if (dir == Vector2.Zero && !tab && !confirm)
+        {
+            if (keyboardMode && !steering) FollowPanels();
+            return false;
+        }
+        keyboardMode = true;
 
         Gather();
         if (candidates.Count == 0) { Current = null; shown = false; return false; }
@@ -89,7 +101,20 @@ public sealed class UiFocus
     public void Reset()
     {
         Current = null;
-        shown = false;
+        shown = keyboardMode = false;
+    }
+
+    /// <summary>In keyboard mode, a highlight whose control went away moves to the new panel's starting button
+    /// (looked for a few times a second, not every frame).</summary>
+    void FollowPanels()
+    {
+        if (shown && Current != null && roles.IsVisible(Current)) return;
+        if (--lookAgainIn > 0) return;
+        lookAgainIn = 10;
+        Gather();
+        if (candidates.Count == 0) return;
+        Current = Initial();
+        shown = true;
     }
 
     static Vector2 Direction(in InputFrame f)
@@ -141,19 +166,31 @@ public sealed class UiFocus
         return -1;
     }
 
-    /// <summary>Where the highlight starts: the control nearest the middle of the screen, where panels put their
-    /// main button.</summary>
+    /// <summary>Where the highlight starts: the button that moves the player on (by its word, e.g. PLAY or NEXT),
+    /// else the control nearest the middle of the screen, where panels put their main button.</summary>
     SceneObject Initial()
     {
         var middle = new Vector2(Screen.Width, Screen.Height) * 0.5f;
         var best = candidates[0].Obj;
+        var bestRank = int.MaxValue;
         var bestDistance = float.MaxValue;
         foreach (var (obj, rect) in candidates)
         {
+            var rank = PrimaryRank(obj);
             var d = Vector2.DistanceSquared(rect.Center, middle);
-            if (d < bestDistance) { bestDistance = d; best = obj; }
+            if (rank < bestRank || (rank == bestRank && d < bestDistance)) { bestRank = rank; bestDistance = d; best = obj; }
         }
         return best;
+    }
+
+    static int PrimaryRank(SceneObject obj)
+    {
+        // A card button holds its title and its word; any of its labels may carry the word.
+        var rank = PrimaryWords.Length;
+        foreach (var label in obj.GetComponentsInChildren<Text>())
+            for (var i = 0; i < rank; i++)
+                if (string.Equals(label.Value.Trim(), PrimaryWords[i], StringComparison.OrdinalIgnoreCase)) { rank = i; break; }
+        return rank;
     }
 
     void Step(int by)

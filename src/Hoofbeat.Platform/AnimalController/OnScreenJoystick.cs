@@ -102,6 +102,13 @@ public class OnScreenJoystick : Behaviour, IPointerDownHandler, IPointerUpHandle
     /// <summary>After the base release handling, before the <see cref="Released"/> event.</summary>
     protected virtual void OnReleased() { }
 
+    // A stick that a panel or a pause takes off the screen lets go, as a touch screen cancels a touch on a hidden
+    // control: otherwise the drag's last push would still be there when it comes back.
+    protected override void OnDisabled()
+    {
+        if (IsPressed) Release();
+    }
+
     protected override void Update()
     {
         if (AxisValue == lastNotified) return;

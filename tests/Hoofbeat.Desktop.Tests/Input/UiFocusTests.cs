@@ -118,6 +118,28 @@ public class UiFocusTests
     }
 
     [Fact]
+    public void Once_keys_are_used_a_new_panel_is_highlighted_on_its_button_that_moves_on()
+    {
+        var ui = new UiFixture();
+        var (first, _) = ui.Button("First", new Vector2(0, 0));
+        var driver = Driver(ui);
+        driver.Apply(Press(Controls.NavNext));
+        Assert.Same(first, driver.Focus.Current);
+
+        first.SetActive(false); // its panel closes and the next one opens
+        var (home, _) = ui.Button("Home", new Vector2(0, 0));
+        var (next, nextClicks) = ui.Button("Next", new Vector2(400, -200));
+        home.AddComponent<Text>().Value = "HOME";
+        next.AddComponent<Text>().Value = "NEXT";
+        for (var i = 0; i < 12; i++) driver.Apply(new InputFrame());
+
+        Assert.Same(next, driver.Focus.Current); // NEXT, though HOME is nearer the middle
+        Assert.True(driver.Focus.Shown);
+        driver.Apply(Press(Controls.Confirm));
+        Assert.Equal(1, nextClicks.Count); // no press spent on showing the highlight
+    }
+
+    [Fact]
     public void The_mouse_hides_the_highlight()
     {
         var ui = new UiFixture();
