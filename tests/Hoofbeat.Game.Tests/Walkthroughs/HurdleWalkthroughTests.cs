@@ -17,6 +17,8 @@ public sealed class HurdleWalkthroughTests : WalkthroughTest
 {
     const int Hurdle = LevelWalkthrough.HurdleMode;
 
+    public static TheoryData<int> Courses => [.. Enumerable.Range(0, 6)];
+
     static WalkthroughHost Host(int h, LevelWalkthrough? walkthrough = null)
     {
         var run = new WalkthroughHost(Hurdle, h, walkthrough);
@@ -27,12 +29,7 @@ public sealed class HurdleWalkthroughTests : WalkthroughTest
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(Courses))]
     public void The_hurdle_level_is_played_from_its_offer_to_the_level_after_the_offering_one(int h)
     {
         using var run = Host(h);
@@ -70,12 +67,7 @@ public sealed class HurdleWalkthroughTests : WalkthroughTest
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(Courses))]
     public void A_course_fence_stands_between_the_course_and_the_offering_levels_marker(int h)
     {
         var stay = HurdleWalkthroughs.For(h)! with { Steps = [WalkStep.Wait(600f)] };

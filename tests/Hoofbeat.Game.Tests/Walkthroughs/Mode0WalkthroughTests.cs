@@ -14,16 +14,7 @@ namespace Hoofbeat.Game.Tests.Walkthrough;
 public sealed class Mode0WalkthroughTests : WalkthroughTest
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
+    [MemberData(nameof(TenLevels))]
     public void The_level_is_played_from_the_menu_to_its_result(int level)
         => PlayedToItsResult(mode: 0, level, ProgressKeys.UnlockLevel, "Mode1Level" + (level + 1));
 

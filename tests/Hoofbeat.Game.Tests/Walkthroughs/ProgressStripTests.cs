@@ -6,7 +6,7 @@ namespace Hoofbeat.Game.Tests.Walkthrough;
 
 /// <summary>The strip toward the next hurdle level, in the level scene as built: it shows on the completion panel,
 /// lit one step per level of the three since the last offer, and all three after a hurdle level.</summary>
-public sealed class ProgressStripTests
+public sealed class ProgressStripTests : WalkthroughTest
 {
     [Theory]
     [InlineData(0, 1)]
@@ -56,16 +56,5 @@ public sealed class ProgressStripTests
         for (var i = 0; i < 3; i++)
             if (gp.lvlProgress.Transform.Find("Lit" + i)!.SceneObject.ActiveInHierarchy) n++;
         return n;
-    }
-
-    /// <summary>With the runner off, an ad a click brings is closed here as the player would: the game stands
-    /// still under it.</summary>
-    static void Run(WalkthroughHost run, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += WalkthroughHost.Frame)
-        {
-            Hoofbeat.Platform.AdNetwork.Service.CloseShowing();
-            run.Host.Step(WalkthroughHost.Frame);
-        }
     }
 }

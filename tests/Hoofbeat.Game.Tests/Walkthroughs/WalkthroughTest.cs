@@ -12,6 +12,9 @@ public abstract class WalkthroughTest
 {
     protected const int CoinsBefore = 500;
 
+    /// <summary>Each of a story mode's ten levels.</summary>
+    public static TheoryData<int> TenLevels => [.. Enumerable.Range(0, 10)];
+
     /// <summary>The level played from the menu to its result: its rewards paid once, the next level opened, its
     /// start, completion and summary reported, and after levels 2, 5 and 8 the hurdle offer in the summary's place.</summary>
     protected static void PlayedToItsResult(int mode, int level, string unlockKey, string name)
