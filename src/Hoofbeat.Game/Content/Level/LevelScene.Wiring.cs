@@ -228,9 +228,10 @@ public sealed partial class LevelScene
         (gp.LevelRewardTxt2, gp.TimeRewardTxt2, gp.TotalRewardTxt2) = (p.LevelReward[1], p.TimeReward[1], p.TotalReward[1]);
         (gp.LevelRewardTxt3, gp.TimeRewardTxt3, gp.TotalRewardTxt3) = (p.LevelReward[2], p.TimeReward[2], p.TotalReward[2]);
 
-        // The horse choice before a hurdle level replaces the riding HUD and the briefings underneath it.
+        // The horse choice before a hurdle level replaces the riding HUD and the briefings underneath it: its own back
+        // chip is the only ESC on screen, and no gauge of the ride shows through.
         gp.showObjectOnHorseSelectionMenu = [p.HorseChoice.SceneObject];
-        gp.hideObjectOnHorseSelectionMenu = [Hud.ControlsPanel, Hud.MinimapDisc];
+        gp.hideObjectOnHorseSelectionMenu = [Hud.ControlsPanel, Hud.MinimapDisc, Hud.PauseBtn, Hud.Stamina];
         p.HorseChoice.horse_materials = Horse.Model.Body.GetComponent<MeshRenderer>()!.SharedMaterial!;
 
         gp.AllSounds = Audio.Mixer;

@@ -23,7 +23,8 @@ public static class HorsePurchasePanel
         panel.Horse_Ad = HorseCatalog.VideoTargets();
         var t = root.Transform;
 
-        var ribbon = UiKit.Node(t, "Ribbon", UiKit.Anchor.Top, new Vector2(0f, -110f), new Vector2(700f, 0f));
+        // Clear of the top banner strip (about 90 units), so an ad never covers the title.
+        var ribbon = UiKit.Node(t, "Ribbon", UiKit.Anchor.Top, new Vector2(0f, -150f), new Vector2(700f, 0f));
         UiKit.Ribbon(ribbon.Transform, "Title", "CHOOSE YOUR HORSE", 700f, 100f);
         var back = UiKit.BackButton(t, "HorsePanelBack");
         On(back, panel.BackBtnClicked);

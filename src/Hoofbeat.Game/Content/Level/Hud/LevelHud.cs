@@ -13,7 +13,7 @@ namespace Hoofbeat.Game.Content.Level;
 public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, LevelCameras cams)
 {
     public SceneObject Root = null!, ControlsPanel = null!, PauseBtn = null!, RunBtn = null!, JumpBtn = null!, JumpTutorialBtn = null!;
-    public SceneObject WalkBtn = null!, CameraDrag = null!, MinimapDisc = null!, MinimapTarget = null!;
+    public SceneObject WalkBtn = null!, CameraDrag = null!, MinimapDisc = null!, MinimapTarget = null!, Stamina = null!;
     public SceneObject TimerText = null!, TimerBar = null!, ExtraTime = null!, CoinCounter = null!, JumpCounter = null!, HurdleCountdown = null!;
     public SceneObject PickBtn = null!, DropBtn = null!, EatBtn = null!, EatBtn1 = null!, AttackBtn = null!, KickBtn = null!, AidBtn = null!, SkipBtn = null!;
     public SceneObject JumpTut = null!, JoystickTut = null!, AttackTut = null!, RunTut = null!, Lvl10Panel = null!, Damage = null!;
@@ -89,6 +89,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
 
         // A labelled bar under the clock: a gauge that empties at a gallop, not a round thing that looks pressable.
         var stamina = UiKit.Node(t, "Stamina", UiKit.Anchor.TopRight, new Vector2(-36f, -150f), new Vector2(360f, 64f));
+        Stamina = stamina;
         UiKit.Text(stamina.Transform, "Label", "STAMINA", 26f, UiPalette.Cream, UiKit.Anchor.TopLeft, new Vector2(8f, 0f), new Vector2(200f, 30f), bold: true);
         var back = UiKit.Box(stamina.Transform, "Back", UiPalette.WoodDeep.WithAlpha(0.8f), UiKit.Anchor.Bottom, Vector2.Zero, new Vector2(360f, 30f), 15f);
         // The reserve shows behind the bar as a paler band; the bar itself is what a gallop spends.
