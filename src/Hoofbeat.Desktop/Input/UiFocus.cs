@@ -24,8 +24,9 @@ public sealed class UiFocus
     bool keyboardMode;
     int lookAgainIn;
 
-    /// <summary>Button words that move the player on, best first: the highlight starts on one of these.</summary>
-    static readonly string[] PrimaryWords = ["PLAY", "RIDE", "ACCEPT", "NEXT", "CONTINUE", "RESUME", "CLAIM", "YES", "DONE", "OK"];
+    /// <summary>Button words that move the player on, best first: the highlight starts on one of these. A yes/no
+    /// question starts on NO, so a stray Enter never quits or spends anything.</summary>
+    static readonly string[] PrimaryWords = ["PLAY", "RIDE", "ACCEPT", "NEXT", "CONTINUE", "RESUME", "CLAIM", "DONE", "NO"];
 
     public UiFocus(UiRoleLookup roles) => this.roles = roles;
 

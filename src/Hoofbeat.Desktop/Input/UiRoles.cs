@@ -89,17 +89,25 @@ public sealed class UiRoleLookup
         return null;
     }
 
-    /// <summary>A visible back or close button; the one drawn on top when several are.</summary>
+    /// <summary>A visible back or close button: a pop-up's close before a screen's back (the menu's top bar, drawn
+    /// over its pop-ups, has a back of its own), then the one drawn on top when several are.</summary>
     public SceneObject? VisibleBackButton()
     {
         SceneObject? best = null;
+        var bestClose = false;
         var bestOrder = int.MinValue;
         foreach (var c in world.FindComponents(typeof(Button), false))
         {
             var obj = c.SceneObject;
             if (!UiRoles.IsBackName(obj.Name) || !IsVisible(obj)) continue;
+            var close = !obj.Name.EndsWith("Back", StringComparison.Ordinal);
             var order = world.Ui.CanvasOf(obj)?.SortOrder ?? 0;
-            if (best == null || order >= bestOrder) { best = obj; bestOrder = order; }
+            if (best == null || (close && !bestClose) || (close == bestClose && order >= bestOrder))
+            {
+                best = obj;
+                bestClose = close;
+                bestOrder = order;
+            }
         }
         return best;
     }

@@ -192,6 +192,23 @@ public class UiInputDriverTests
         Assert.Equal((1, 1), (closeClicks.Count, pause.Count));
     }
 
+    [Fact]
+    public void Escape_closes_a_pop_up_before_the_screen_behind_it_goes_back()
+    {
+        var ui = new UiFixture();
+        var (_, closeClicks) = ui.Button("DailyNewClose", new Vector2(300, 250), new Vector2(100, 100));
+        // The menu's top bar is on a canvas drawn over its pop-ups, so its back (the quit question) stays visible.
+        var bar = new SceneObject(ui.World, "TopBar");
+        bar.AddComponent<Canvas>().SortOrder = 1;
+        var exitClicks = new Recorder();
+        ui.Control("ExitBack", new Vector2(850, 480), new Vector2(100, 100), bar).AddComponent<Button>().OnClick.AddListener(() => exitClicks.Add("click"));
+        var driver = new UiInputDriver(new UiRoleLookup(ui.World));
+
+        driver.Apply(Press(Controls.Pause));
+
+        Assert.Equal((1, 0), (closeClicks.Count, exitClicks.Count));
+    }
+
     [Theory]
     [InlineData("LevelsBack", true)]
     [InlineData("StoreClose", true)]
