@@ -31,7 +31,17 @@ public static partial class HurdleContent
             [.. Bars.Select((bar, k) => Prop("MovingHurdle" + (k + 1), bar) with { Route = "Slide" + (k + 1), X = bar.At.X + bar.Across.X * (k % 3 - 1), Z = bar.At.Y + bar.Across.Y * (k % 3 - 1) })];
 
         static readonly Vector2 stop = Bars[0].Before(JumpStopBefore);
-        public static readonly ZoneDesc JumpStop = new("OnboardJump", "onboardJump", stop.X, stop.Y, 1.5f) { Enable = ["JumpTut"] };
+        // The stop spans the street from fence to fence: a rider anywhere on it meets the stop.
+        public static readonly ZoneDesc JumpStop = new("OnboardJump", "onboardJump", stop.X, stop.Y, 1.5f)
+            { Enable = ["JumpTut"], Box = new Vector3(LaneWidth + 1f, 4f, 3f), Yaw = street };
+
+        /// <summary>Arrows over the two bends (where the street turns north, then east) and over the finish light.</summary>
+        public static readonly PropDesc[] Arrows =
+        [
+            new("TurnArrow0", PropKinds.Arrow, Way[3].X, Way[3].Y) { Lift = 3f },
+            new("TurnArrow1", PropKinds.Arrow, Way[5].X, Way[5].Y) { Lift = 3f },
+            new("FinishArrow", PropKinds.Arrow, Way[^1].X, Way[^1].Y) { Lift = 4f },
+        ];
         public static readonly ZoneDesc End = new("MissionEnd", "missionend", -170, 140, 5);
 
         /// <summary>Ride into the jump stop and jump from it; the jump lands about where the gallop to the first bar begins.</summary>
@@ -52,7 +62,7 @@ public static partial class HurdleContent
         Tiles = ["Terrain8"],
         RouteWidth = H0.LaneWidth,
         Routes = H0.Slides,
-        Props = H0.Props,
+        Props = [.. H0.Props, .. H0.Arrows],
         Zones = [H0.JumpStop, H0.End],
         Walk = Walk(H0.Way, H0.Bars, before: H0.Stop),
         Hurdles = H0.Bars.Length,

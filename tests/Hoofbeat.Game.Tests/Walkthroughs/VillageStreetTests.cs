@@ -1,0 +1,48 @@
+using Hoofbeat.Engine;
+using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game.Content.Level;
+using Hoofbeat.Game.Level;
+using Hoofbeat.Game.Level.Walkthrough;
+using Hoofbeat.Game.Progress;
+
+namespace Hoofbeat.Game.Tests.Walkthrough;
+
+/// <summary>Hurdle level 0, the village street: its jump stop meets a rider anywhere across the street, and arrows
+/// stand over both bends and the finish.</summary>
+public sealed class VillageStreetTests
+{
+    static WalkthroughHost Host(LevelWalkthrough walk)
+    {
+        var run = new WalkthroughHost(LevelWalkthrough.HurdleMode, 0, walk);
+        Prefs.SetInt(UnlockRules.UnlockKey(HurdleOffer.OfferingMode(0)), HurdleOffer.OfferingLevel(0) + 1);
+        return run;
+    }
+
+    // The street runs west from the spawn with z falling 0.2 m a metre; these lines keep 2.4 m to either side of it.
+    [Theory]
+    [InlineData(-2.4f)]
+    [InlineData(2.4f)]
+    public void The_jump_stop_fires_for_a_rider_off_the_streets_middle(float off)
+    {
+        static float Mid(float x) => 99f + 0.2f * (x + 157f);
+        var walk = HurdleWalkthroughs.For(0)! with { Steps = [WalkStep.RideTo(-163f, Mid(-163f) + off, 0.5f), WalkStep.RideTo(-180f, Mid(-180f) + off, 0.5f)] };
+        using var run = Host(walk);
+        var stopped = false;
+        for (var f = 0; f < 60 * 60 && !stopped && !run.Runner.IsFinished; f++)
+        {
+            run.Host.Step(WalkthroughHost.Frame);
+            stopped = gameplay.instance?.jumpTut is { ActiveInHierarchy: true } && Time.Scale == 0f;
+        }
+        Assert.True(stopped, run.Story);
+    }
+
+    [Fact]
+    public void Arrows_stand_over_the_bends_and_the_finish()
+    {
+        var stay = HurdleWalkthroughs.For(0)! with { Steps = [WalkStep.Wait(600f)] };
+        using var run = Host(stay);
+        for (var f = 0; f < 60 * 30 && run.Runner.StepIndex < 2; f++) run.Host.Step(WalkthroughHost.Frame);
+        foreach (var name in new[] { "TurnArrow0", "TurnArrow1", "FinishArrow" })
+            Assert.True(SceneObject.Find(name) != null, name + " is not shown");
+    }
+}
