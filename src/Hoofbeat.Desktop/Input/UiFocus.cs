@@ -22,6 +22,7 @@ public sealed class UiFocus
     // Once the player steers the menus by keys, a new panel gets its highlight at once, so no press is spent on
     // showing it; the mouse ends that until a navigation key is used again.
     bool keyboardMode;
+    bool tabbedWhileRiding;
     int lookAgainIn;
 
     /// <summary>Button words that move the player on, best first: the highlight starts on one of these. A yes/no
@@ -48,10 +49,16 @@ public sealed class UiFocus
     {
         if (f.PointerPressed || f.PointerMoved) shown = keyboardMode = false;
         if (steering && f.Move != Vector2.Zero) shown = false;
+        var tab = f.WasPressed(Controls.NavNext);
+        // While riding, only a Tab of the player's own shows the highlight: one left over from the panel before
+        // would sit on a HUD button (a video offer) for a stray Enter to press.
+        if (!steering) tabbedWhileRiding = false;
+        else if (tab) tabbedWhileRiding = true;
+        else if (!tabbedWhileRiding) shown = false;
 
         var dir = steering ? Vector2.Zero : Direction(f);
-        var tab = f.WasPressed(Controls.NavNext);
-        var confirm = (f.WasPressed(Controls.Confirm) && !f.IsHeld(Controls.Fullscreen)) || (!steering && f.WasPressed(Controls.PadConfirm));
+        var confirm = (f.WasPressed(Controls.Confirm) && !f.IsHeld(Controls.Fullscreen) && (!steering || tabbedWhileRiding))
+                      || (!steering && f.WasPressed(Controls.PadConfirm));
         if (dir == Vector2.Zero && !tab && !confirm)
         {
             if (keyboardMode && !steering) FollowPanels();

@@ -84,6 +84,26 @@ public class UiFocusTests
     }
 
     [Fact]
+    public void A_highlight_left_from_a_panel_does_not_follow_the_player_into_the_ride()
+    {
+        var ui = new UiFixture();
+        var (accept, _) = ui.Button("Accept", new Vector2(0, 0));
+        ui.Button("Later", new Vector2(300, 0));
+        var driver = Driver(ui);
+        driver.Apply(Press(Controls.NavNext));
+        Assert.True(driver.Focus.Shown);
+
+        accept.SetActive(false); // the briefing closes and the riding HUD shows
+        ui.Joystick(new Vector2(-700, -300));
+        var (_, videoClicks) = ui.Button("RefillVideo", new Vector2(600, 400));
+        for (var i = 0; i < 12; i++) driver.Apply(new InputFrame());
+        driver.Apply(Press(Controls.Confirm));
+
+        Assert.False(driver.Focus.Shown);
+        Assert.Equal(0, videoClicks.Count);
+    }
+
+    [Fact]
     public void A_lone_button_is_pressed_at_once_and_a_covered_one_is_never_chosen()
     {
         var ui = new UiFixture();
