@@ -15,9 +15,7 @@ public sealed class HorseChoiceScreenTests
     public void The_horse_choice_hides_the_pause_button_and_the_stamina_bar_until_it_closes()
     {
         const int h = 0;
-        var stay = HurdleWalkthroughs.For(h)! with { Steps = [WalkStep.Wait(600f)] };
-        using var run = new WalkthroughHost(LevelWalkthrough.HurdleMode, h, stay);
-        Prefs.SetInt(UnlockRules.UnlockKey(HurdleOffer.OfferingMode(h)), HurdleOffer.OfferingLevel(h) + 1);
+        using var run = WalkthroughHost.HeldInHurdle(h);
         var runner = run.Runner;
         for (var f = 0; f < 60 * 60 && SceneObject.Find(WalkthroughRunner.HorseChoiceBack) == null; f++) run.Host.Step(WalkthroughHost.Frame);
         Assert.NotNull(SceneObject.Find(WalkthroughRunner.HorseChoiceBack));

@@ -15,9 +15,7 @@ public sealed class RaceStartTests
     public void The_countdown_counts_and_the_rivals_start_at_GO()
     {
         const int h = 4;
-        var stay = HurdleWalkthroughs.For(h)! with { Steps = [WalkStep.Wait(600f)] };
-        using var run = new WalkthroughHost(LevelWalkthrough.HurdleMode, h, stay);
-        Prefs.SetInt(UnlockRules.UnlockKey(HurdleOffer.OfferingMode(h)), HurdleOffer.OfferingLevel(h) + 1);
+        using var run = WalkthroughHost.HeldInHurdle(h);
         var runner = run.Runner;
         var captions = new List<string>();
         var movedBeforeGo = new List<string>();

@@ -1,6 +1,7 @@
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.Content.Level;
+using Hoofbeat.Game.Level;
 using Hoofbeat.Game.Level.Walkthrough;
 using Hoofbeat.Game.Services;
 using Hoofbeat.Game.Tests.Level;
@@ -17,6 +18,16 @@ public sealed class WalkthroughHost : IDisposable
     public const float Frame = 1f / 60f;
 
     readonly string folder = Directory.CreateTempSubdirectory("hoofbeat-walk-").FullName;
+
+    /// <summary>Hurdle level <paramref name="h"/> entered from its offering level (left open, as a player who
+    /// reached it would have it), then held there: the walkthrough only waits once the course is on.</summary>
+    public static WalkthroughHost HeldInHurdle(int h)
+    {
+        var stay = HurdleWalkthroughs.For(h)! with { Steps = [WalkStep.Wait(600f)] };
+        var run = new WalkthroughHost(LevelWalkthrough.HurdleMode, h, stay);
+        Prefs.SetInt(UnlockRules.UnlockKey(HurdleOffer.OfferingMode(h)), HurdleOffer.OfferingLevel(h) + 1);
+        return run;
+    }
 
     public WalkthroughHost(int mode, int level, LevelWalkthrough? walkthrough = null)
     {
