@@ -73,12 +73,20 @@ public sealed class GoalBeacon : Behaviour
             var shown = map.destination;
             mapStart ??= shown;
             var stale = shown is not { IsAlive: true } || !shown.SceneObject.ActiveInHierarchy || shown == trailGoal || shown == mapStart;
-            if (next != trailGoal && stale) map.destination = next;
+            if (next != trailGoal && stale) Point(map, next);
             trailGoal = next;
-            return next;
+            // The compass and the star show one goal: the level's own marker while it holds the map.
+            return map.destination is { IsAlive: true } held && held.SceneObject.ActiveInHierarchy ? held : next;
         }
         trailGoal = null;
         return map.destination is { IsAlive: true } d ? d : null;
+    }
+
+    /// <summary>Turns the minimap's star to the goal now rather than at its next half-second update.</summary>
+    static void Point(Minimap map, Transform goal)
+    {
+        map.destination = goal;
+        map.UpdateMinimap();
     }
 
     /// <summary>The radius on the ground of the nearest trigger sphere at the goal.</summary>
