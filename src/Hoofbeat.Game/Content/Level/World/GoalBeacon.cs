@@ -25,6 +25,7 @@ public sealed class GoalBeacon : Behaviour
     public Transform? Player;
 
     Transform? goal, trailGoal, mapStart;
+    bool trailGuide;
     Vector3 goalAt;
     float radius;
     readonly List<Collider> found = new(16);
@@ -78,9 +79,13 @@ public sealed class GoalBeacon : Behaviour
                 || InTable(map, shown);
             if (shown != next && stale) map.destination = next;
             trailGoal = next;
+            trailGuide = Trail.OnGuide;
             return next;
         }
+        // A guide is only a way to a goal: with the goal gone dark the star goes back to the level's own target.
+        if (trailGuide && map.destination == trailGoal && mapStart is { IsAlive: true } start) map.destination = start;
         trailGoal = null;
+        trailGuide = false;
         return map.destination is { IsAlive: true } d ? d : null;
     }
 
