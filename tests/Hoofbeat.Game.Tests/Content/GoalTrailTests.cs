@@ -55,9 +55,11 @@ public sealed class GoalTrailTests : IDisposable
 
     void RideInto(Transform zone) => RideTo(new Vector2(zone.Position.X, zone.Position.Z));
 
-    void RideTo(Vector2 at)
+    void RideTo(Vector2 at, Vector2? facing = null)
     {
-        scene.Horse.Horse.Transform.Position = WorldKit.OnGround(at.X, at.Y, 0.02f);
+        var horse = scene.Horse.Horse.Transform;
+        horse.Position = WorldKit.OnGround(at.X, at.Y, 0.02f);
+        if (facing is { } f) horse.Rotation = MathUtil.FromEuler(new Vector3(0f, MathUtil.HeadingOf(new Vector3(f.X - at.X, 0f, f.Y - at.Y)), 0f));
         Step(0.3f);
     }
 
@@ -162,6 +164,30 @@ public sealed class GoalTrailTests : IDisposable
         RideTo(legs[1].Guides[1]);
         Assert.False(scene.Beacon.Trail.OnGuide);
         Assert.DoesNotContain(legs[1].Guides, g => scene.Beacon.Goal is { } goal && Flat(goal.Position, g) < 0.5f);
+    }
+
+    [Fact]
+    public void The_stage_change_s_finish_is_led_from_the_stage_start()
+    {
+        var legs = GoalTrail.Legs(LevelRegistry.For(2, 9));
+        Assert.Equal(["enablee", "missionend"], legs.Select(l => l.Zone.Tag));
+        // The finish is on the ride after the stage ("HorseStage2"); its guides start past the stage start.
+        Assert.NotEmpty(legs[1].Guides);
+        var start = LevelRegistry.For(2, 9).StageStarts[0];
+        Assert.All(legs[1].Guides, g => Assert.True(Vector2.Distance(g, start) > 20f && Vector2.Distance(g, legs[0].Zone.At) > 40f, $"{g}"));
+    }
+
+    [Fact]
+    public void A_zone_met_by_the_horse_s_nose_counts_as_reached()
+    {
+        // A zone that moves the horse away the moment it is met (a stage change) never has the horse's middle in it.
+        var a = new SceneObject(world, "A").Transform;
+        var next = new SceneObject(world, "B").Transform;
+        a.Position = Vector3.Zero;
+        next.Position = new Vector3(100f, 0f, 0f);
+        var trail = new GoalTrail([a, next], [6f, 6f]);
+        Assert.Same(a, trail.Advance(new Vector3(0f, 0f, 8f)));
+        Assert.Same(next, trail.Advance(new Vector3(0f, 0f, 6f + 1.2f)));
     }
 
     // Level 9 gathers coins round the arena and has no zones: its goal stays the map's arena mark.

@@ -40,7 +40,7 @@ public sealed class LapCounter : Behaviour
     /// <summary>Builds the counter on the HUD at the top left, under the coin and jump counters' place.</summary>
     public static LapCounter Build(Transform hud, GoalBeacon beacon)
     {
-        var back = UiKit.Box(hud, "LapCounter", UiPalette.WoodDeep.WithAlpha(0.9f), UiKit.Anchor.TopLeft, new Vector2(170f, -136f),
+        var back = UiKit.Box(hud, "LapCounter", UiPalette.WoodDeep, UiKit.Anchor.TopLeft, new Vector2(170f, -136f),
             new Vector2(330f, 64f), 32f);
         var label = UiKit.Label(back.Transform, "LapCount", "", 34f, UiPalette.Gold);
         var counter = hud.SceneObject.AddComponent<LapCounter>();

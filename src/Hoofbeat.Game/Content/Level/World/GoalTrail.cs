@@ -17,6 +17,8 @@ public sealed class GoalTrail
     /// <summary>Legs longer than this get guides, about this far apart.</summary>
     public const float GuideSpacing = 40f;
     public const float GuideRadius = 7f;
+    /// <summary>Half the horse's body length and a little: how far from its centre a zone already meets it.</summary>
+    public const float BodyReach = 1.5f;
 
     readonly Transform[] zones;
     readonly float[] radii;
@@ -132,8 +134,9 @@ public sealed class GoalTrail
         return legs;
     }
 
-    // Only a zone with its own component answers the player; the rivals' jump marks and dust zones do not.
-    static bool ForThePlayer(ZoneDesc z) => z.PassedBy.Equals("Horse", StringComparison.Ordinal) && z.Component.Length > 0;
+    // Only a zone with its own component on one of the horse's routes ("Horse", "HorseStage2"...) answers the player;
+    // the rivals' jump marks and dust zones do not.
+    static bool ForThePlayer(ZoneDesc z) => z.PassedBy.StartsWith("Horse", StringComparison.Ordinal) && z.Component.Length > 0;
 
     /// <summary>Points every <see cref="GuideSpacing"/> along a ridden line, none within half a spacing of the goal.</summary>
     static List<Vector2> Guides(List<Vector2> line, Vector2 goal)
@@ -181,7 +184,9 @@ public sealed class GoalTrail
     bool In(int i, Vector3 horse)
     {
         var at = zones[i].Position;
-        var r = radii[i] + 0.5f;
+        // The zone meets the horse's body, which reaches this far past the point the trail follows; a zone that
+        // moves the horse away the moment it is met (a stage change) is still seen reached.
+        var r = radii[i] + BodyReach;
         return new Vector2(at.X - horse.X, at.Z - horse.Z).LengthSquared() <= r * r;
     }
 
