@@ -50,6 +50,9 @@ public sealed class SceneRenderer : IDisposable
     }
 
     public RenderCounters Counters => counters;
+
+    /// <summary>Layers left out of the picture (measurement only).</summary>
+    public DrawLayers Hidden { get; set; }
     public RenderTargetPool Targets => targets;
     public GpuTextureCache Textures => textures;
     public GpuMeshCache Meshes => meshes;
@@ -84,6 +87,7 @@ public sealed class SceneRenderer : IDisposable
     /// is counted with the next frame.</summary>
     public void RenderOffscreen(SceneGather scene, long frame)
     {
+        if ((Hidden & DrawLayers.Offscreen) != 0) return;
         var main = counters;
         counters = default;
         foreach (var cam in scene.Cameras)
@@ -136,16 +140,17 @@ public sealed class SceneRenderer : IDisposable
         lastProgram = 0; lastMaterial = null;
 
         Collect(scene, cam.CullingMask, frustum, position, frame);
-        DrawOpaque(scene, frame);
-        if (RenderSettings.Skybox is { } skybox && !cam.Orthographic)
+        if ((Hidden & DrawLayers.Opaque) == 0) DrawOpaque(scene, frame);
+        if (RenderSettings.Skybox is { } skybox && !cam.Orthographic && (Hidden & DrawLayers.Sky) == 0)
         {
             sky.Draw(width, height, pixels, rotation, cam.FieldOfView, skybox, -lighting.LightDirection, lighting.LightColor * 0.8f);
             counters.DrawCalls++; counters.SetPassCalls++; counters.Vertices += 4; counters.Triangles += 2;
             lastProgram = 0;
         }
-        DrawTransparent(scene, frame);
+        if ((Hidden & DrawLayers.Transparent) == 0) DrawTransparent(scene, frame);
         Rlgl.SetCullFace(1);
 
+        if ((Hidden & DrawLayers.Particles) != 0) { Rl.EndMode3D(); return; }
         var (drawn, batches) = particles.Draw(scene.Particles, rotation, textures, frame);
         counters.DrawCalls += batches; counters.SetPassCalls += batches;
         counters.Vertices += drawn * 4; counters.Triangles += drawn * 2;
