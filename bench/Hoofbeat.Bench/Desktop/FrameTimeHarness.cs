@@ -18,7 +18,9 @@ namespace Hoofbeat.Bench.Desktop;
 /// plays it; or <c>frametime --icons PATH</c> for a picture of every named icon.
 /// Game scenes step 1/60 s per frame (<c>--real-delta</c>: by each frame's real length), so two builds measure the
 /// same game frames however slow the machine is; a row whose scene loaded another scene while measured is marked.
-/// <c>--skip sky,opaque,transparent,particles,ui,offscreen</c> leaves parts of the picture out, to see what each costs.
+/// <c>--skip sky,opaque,transparent,particles,ui,offscreen</c> leaves parts of the picture out; <c>--layer-costs</c>
+/// then times each level row again with one part left out at a time, taking turns in short blocks so a machine
+/// whose load drifts weighs on every variant alike.
 /// </summary>
 public static class FrameTimeHarness
 {
@@ -93,6 +95,7 @@ public static class FrameTimeHarness
             window.Game = new HostedGame(host);
             var name = $"level {mode}-{level}";
             rows.Add(Measure(window, name, frames, null, step));
+            if (args.Contains("--layer-costs")) LayerCosts(window, name, hidden, step);
             if (shots != null) window.RunFrame(Path.Combine(shots, $"level-{mode}-{level}.png"), step);
         }
 
@@ -139,6 +142,33 @@ public static class FrameTimeHarness
             + $"; GPU uploads while measured {uploads}";
         var fps = headless != null ? HeadlessWorld(headless(), frames) : 0;
         return new Row(name, Percentile(samples, 0.5), Percentile(samples, 0.95), window.Renderer.Counters, phases, fps, allocated / (double)frames, cpuMs, loads);
+    }
+
+    static void LayerCosts(GameWindow window, string name, DrawLayers always, float? step)
+    {
+        DrawLayers[] variants = [DrawLayers.None, DrawLayers.Sky, DrawLayers.Opaque, DrawLayers.Transparent, DrawLayers.Particles, DrawLayers.Ui, DrawLayers.Offscreen];
+        var wall = new double[variants.Length];
+        var cpu = new double[variants.Length];
+        const int Rounds = 8, Block = 25;
+        var process = Process.GetCurrentProcess();
+        for (var round = 0; round < Rounds; round++)
+            for (var v = 0; v < variants.Length; v++)
+            {
+                window.Renderer.Hidden = always | variants[v];
+                window.RunFrame(null, step); // the frame that changes the picture settles first
+                process.Refresh();
+                var c0 = process.TotalProcessorTime;
+                var w0 = Stopwatch.GetTimestamp();
+                for (var i = 0; i < Block; i++) window.RunFrame(null, step);
+                wall[v] += Stopwatch.GetElapsedTime(w0).TotalMilliseconds;
+                process.Refresh();
+                cpu[v] += (process.TotalProcessorTime - c0).TotalMilliseconds;
+            }
+        window.Renderer.Hidden = always;
+        const double n = Rounds * Block;
+        Console.WriteLine($"  {name}: mean ms per frame with one part left out ({Rounds}x{Block} frames each, taking turns)");
+        for (var v = 0; v < variants.Length; v++)
+            Console.WriteLine($"    {(v == 0 ? "everything" : "no " + variants[v].ToString().ToLowerInvariant()),-15} wall {wall[v] / n,6:0.00} ({(wall[v] - wall[0]) / n,6:+0.00;-0.00})   cpu {cpu[v] / n,6:0.00} ({(cpu[v] - cpu[0]) / n,6:+0.00;-0.00})");
     }
 
     static double HeadlessWorld(World world, int frames)
