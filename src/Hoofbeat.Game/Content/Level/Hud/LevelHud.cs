@@ -12,6 +12,7 @@ namespace Hoofbeat.Game.Content.Level;
 /// </summary>
 public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, LevelCameras cams)
 {
+    public const string TimeLabel = "TIME", NorthLabel = "N";
     public SceneObject Root = null!, ControlsPanel = null!, PauseBtn = null!, RunBtn = null!, JumpBtn = null!, JumpTutorialBtn = null!;
     public SceneObject WalkBtn = null!, CameraDrag = null!, MinimapDisc = null!, MinimapTarget = null!, Stamina = null!;
     public SceneObject TimerText = null!, TimerBar = null!, ExtraTime = null!, CoinCounter = null!, JumpCounter = null!, HurdleCountdown = null!;
@@ -64,7 +65,10 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         UiKit.Icon(TimerText.Transform, "Clock", "timer", UiKit.Anchor.Left, new Vector2(0f, 0f), 64f, UiPalette.Cream);
         TimerValue = UiKit.Text(TimerText.Transform, "TimeText", "02:30", 52f, UiPalette.Cream, UiKit.Anchor.Right, Vector2.Zero, new Vector2(280f, 70f), bold: true);
         TimerBar = UiKit.Node(timer.Transform, "timerbar", UiKit.Anchor.Bottom, new Vector2(0f, 6f), new Vector2(360f, 30f));
-        TimerFill = UiKit.Bar(TimerBar.Transform, "Bar", UiKit.Anchor.Center, Vector2.Zero, new Vector2(360f, 30f), UiPalette.Green);
+        // Named like the stamina gauge below it, so the two bars are not taken for one another.
+        UiKit.Text(TimerBar.Transform, "Label", TimeLabel, 26f, UiPalette.Cream, UiKit.Anchor.Left, new Vector2(0f, 0f), new Vector2(84f, 30f),
+            TextAlign.MiddleLeft, bold: true);
+        TimerFill = UiKit.Bar(TimerBar.Transform, "Bar", UiKit.Anchor.Right, Vector2.Zero, new Vector2(276f, 30f), UiPalette.Green);
         TimerText.SetActive(false);
         TimerBar.SetActive(false);
         ExtraTime = UiKit.Button(t, "ExtraTimeBtn", "+10s", ButtonStyle.Orange, UiKit.Anchor.TopRight, new Vector2(-36f, -160f), new Vector2(220f, 84f), "video", 38f).SceneObject;
@@ -115,6 +119,9 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         UiKit.Fill(MinimapDisc.Transform, "Rim", UiPalette.WoodDeep, radius: 150f);
         var view = UiKit.Fill(MinimapDisc.Transform, "View", Color.White, inset: 10f, radius: 140f);
         view.Sprite = new Sprite("rt:" + LevelCameras.MinimapSlotName);
+        // The map keeps north up: a letter on the rim's top says so.
+        var north = UiKit.Box(MinimapDisc.Transform, "North", UiPalette.WoodDeep, UiKit.Anchor.Top, new Vector2(0f, 16f), new Vector2(52f, 52f), 26f);
+        UiKit.Label(north.Transform, "Letter", NorthLabel, 36f, UiPalette.Gold);
         var centre = UiKit.Node(MinimapDisc.Transform, "Centre", UiKit.Anchor.Center, Vector2.Zero, new Vector2(10f, 10f));
         MinimapTarget = UiKit.Icon(centre.Transform, "destinationIcon", "star", UiKit.Anchor.Center, new Vector2(0f, 110f), 46f, UiPalette.Red).SceneObject;
         // The player's mark is the horse's own map icon, drawn by the map camera, so it turns with the horse.
