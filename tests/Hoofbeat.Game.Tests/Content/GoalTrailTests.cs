@@ -102,6 +102,80 @@ public sealed class GoalTrailTests : IDisposable
         AssertGoal(Zone(b, zones[^1]));
     }
 
+    [Fact]
+    public void Level_1_counts_the_rings_passed_on_the_HUD_with_a_line_for_each()
+    {
+        Boot(1);
+        var b = StartMission(1);
+        var hud = scene.Hud;
+        Assert.False(hud.RingCounter.ActiveSelf, "no count before the mission's clock shows");
+        hud.TimerText.SetActive(true);
+        Step(0.1f);
+        Assert.True(hud.RingCounter.ActiveInHierarchy);
+        Assert.Equal("0/4", hud.Rings.Value);
+        Assert.False(hud.RingToastBack.ActiveSelf);
+        var rings = GoalTrail.Ordered(b.Description).Where(z => z.Tag == "enablee").ToList();
+        for (var k = 0; k < rings.Count; k++)
+        {
+            RideInto(Zone(b, rings[k]));
+            Assert.Equal($"{k + 1}/4", hud.Rings.Value);
+            Assert.True(hud.RingToastBack.ActiveSelf, $"a line shows for ring {k + 1}");
+            Assert.Equal(k + 1 == 4 ? "ALL 4 RINGS!" : $"RING {k + 1}/4", hud.RingToast.Value);
+        }
+        Step(2f);
+        Assert.False(hud.RingToastBack.ActiveSelf, "the line goes after a moment");
+
+        // A retry puts the first ring back up: the count starts again, without a cheer.
+        foreach (var p in b.Description.Props.Where(p => p.Kind == PropKinds.Hoop)) b.Get(p.Name).SetActive(p.Active);
+        Step(0.1f);
+        Assert.Equal("0/4", hud.Rings.Value);
+        Assert.False(hud.RingToastBack.ActiveSelf);
+
+        // Another level's mission never shows it.
+        b.Mission.SceneObject.SetActive(false);
+        Step(0.1f);
+        Assert.False(hud.RingCounter.ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_0_s_goal_leads_round_the_lake_by_the_road_before_the_meadow()
+    {
+        Boot(0);
+        var b = StartMission(0);
+        var meadow = b.Description.Zones.Single(z => z.Tag == "Eat" && z.OnRoute);
+        Assert.Equal(3, b.GuidePoints.Count);
+        foreach (var guide in b.GuidePoints)
+        {
+            AssertGoal(guide.Transform);
+            Assert.True(scene.Beacon.OnGuide);
+            RideInto(guide.Transform);
+        }
+        AssertGoal(Zone(b, meadow));
+        Assert.False(scene.Beacon.OnGuide);
+    }
+
+    [Fact]
+    public void A_horse_that_cuts_the_road_s_bend_is_led_on_to_the_next_point_not_back()
+    {
+        Boot(0);
+        var b = StartMission(0);
+        var first = b.GuidePoints[0].Transform.Position;
+        var second = b.GuidePoints[1].Transform.Position;
+        // Past the first bend on the way to the second, well clear of the first point.
+        var past = Vector3.Lerp(first, second, 0.45f) + new Vector3(0f, 0f, -4f);
+        Assert.True(new Vector2(past.X - first.X, past.Z - first.Z).Length() > GoalTrail.GuideRadius + 1f);
+        scene.Horse.Horse.Transform.Position = WorldKit.OnGround(past.X, past.Z, 0.02f);
+        Step(0.3f);
+        AssertGoal(b.GuidePoints[1].Transform);
+
+        // Short of the first point, still on the way to it: it stays the goal.
+        Boot(0);
+        b = StartMission(0);
+        scene.Horse.Horse.Transform.Position = WorldKit.OnGround(first.X + 30f, first.Z, 0.02f);
+        Step(0.3f);
+        AssertGoal(b.GuidePoints[0].Transform);
+    }
+
     // Level 9 gathers coins round the arena and has no zones: its goal stays the map's arena mark.
     [Theory]
     [InlineData(0), InlineData(1), InlineData(2), InlineData(3), InlineData(4)]

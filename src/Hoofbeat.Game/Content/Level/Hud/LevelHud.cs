@@ -18,7 +18,9 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
     public SceneObject TimerText = null!, TimerBar = null!, ExtraTime = null!, CoinCounter = null!, JumpCounter = null!, HurdleCountdown = null!;
     public SceneObject PickBtn = null!, DropBtn = null!, EatBtn = null!, EatBtn1 = null!, AttackBtn = null!, KickBtn = null!, AidBtn = null!, SkipBtn = null!;
     public SceneObject JumpTut = null!, JoystickTut = null!, AttackTut = null!, RunTut = null!, Lvl10Panel = null!, Damage = null!;
-    public SceneObject Joystick1 = null!, Joystick2 = null!;
+    public SceneObject Joystick1 = null!, Joystick2 = null!, RingCounter = null!, RingToastBack = null!;
+    public Text Rings = null!, RingToast = null!;
+    public AnimationPlayer RingPulse = null!;
     public Text Caption = null!, TimerValue = null!, Coins = null!, Jumps = null!, Level10Text = null!;
     public Image TimerFill = null!, HealthFill = null!, JoystickImage = null!, StaminaFill = null!, StaminaFill1 = null!;
     public MobileJoystick Joystick = null!;
@@ -84,6 +86,19 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         JumpCounter = Jumps.Transform.Parent!.SceneObject;
         JumpPulse = Pulse(JumpCounter, "JumpPulse");
         JumpCounter.SetActive(false);
+
+        // A ring chain's count (the level's rings put it to use), and the line each ring passed shows for a moment.
+        Rings = UiKit.Pill(t, "RingCounter", "circle", "0/4", UiKit.Anchor.TopLeft, new Vector2(170f, -40f), new Vector2(260f, 80f));
+        RingCounter = Rings.Transform.Parent!.SceneObject;
+        // A gold hoop rather than a plain disc: the rings the level hangs over its trail.
+        var hoop = RingCounter.Transform.Find("Icon")!;
+        hoop.SceneObject.GetComponent<Image>()!.Color = UiPalette.Gold;
+        UiKit.Icon(hoop, "Hole", "circle", UiKit.Anchor.Center, Vector2.Zero, 54f, UiPalette.WoodDeep);
+        RingPulse = Pulse(RingCounter, "RingPulse");
+        RingCounter.SetActive(false);
+        RingToastBack = UiKit.Box(t, "RingToast", UiPalette.WoodDeep.WithAlpha(0.78f), UiKit.Anchor.Top, new Vector2(0f, -266f), new Vector2(440f, 72f), 36f).SceneObject;
+        RingToast = UiKit.Title(RingToastBack.Transform, "Text", "RING 1/4", 46f, UiKit.Anchor.Center, Vector2.Zero, new Vector2(420f, 70f), UiPalette.Gold);
+        RingToastBack.SetActive(false);
 
         var countdown = UiKit.Node(t, "Level5HurdleCounter");
         var count = UiKit.Title(countdown.Transform, "Count", "3", 160f, UiKit.Anchor.Center, new Vector2(0f, 120f), new Vector2(1200f, 220f), UiPalette.Gold);

@@ -20,6 +20,8 @@ public sealed class GoalBeacon : Behaviour
     public float Height = 60f;
     /// <summary>How far from the goal a trigger zone may sit and still be the goal's zone.</summary>
     public float ZoneSearch = 8f;
+    /// <summary>Ring radius over a guide point of the road (about the road's width).</summary>
+    public float GuideRing = 3.5f;
     /// <summary>The levels' goals in their walk order, and the horse that reaches them.</summary>
     public GoalTrail? Trail;
     public Transform? Player;
@@ -32,6 +34,8 @@ public sealed class GoalBeacon : Behaviour
     public Transform? Goal => goal;
     /// <summary>True while the goal is a start marker (the free ride before a briefing).</summary>
     public bool OnStartMarker { get; private set; }
+    /// <summary>True while the goal is a guide point of the level's road on the way to its next goal.</summary>
+    public bool OnGuide { get; private set; }
     public float Radius => radius;
 
     protected override void LateUpdate()
@@ -47,7 +51,9 @@ public sealed class GoalBeacon : Behaviour
         {
             goal = next;
             goalAt = next.Position;
-            radius = ZoneRadius(goalAt);
+            // A guide point on the road is passed anywhere near it: its ring marks the road there, its column is slim
+            // so it never walls off the view down the road.
+            radius = OnGuide ? GuideRing : ZoneRadius(goalAt);
             Place();
         }
         Show(true);
@@ -56,6 +62,7 @@ public sealed class GoalBeacon : Behaviour
     Transform? CurrentGoal()
     {
         OnStartMarker = false;
+        OnGuide = false;
         for (var i = 0; i < Markers.Length; i++)
             if (Markers[i] is { IsDestroyed: false, ActiveInHierarchy: true } m)
             {
@@ -75,6 +82,7 @@ public sealed class GoalBeacon : Behaviour
             var stale = shown is not { IsAlive: true } || !shown.SceneObject.ActiveInHierarchy || shown == trailGoal || shown == mapStart;
             if (next != trailGoal && stale) map.destination = next;
             trailGoal = next;
+            OnGuide = Trail.OnGuide;
             return next;
         }
         trailGoal = null;
@@ -108,7 +116,8 @@ public sealed class GoalBeacon : Behaviour
     {
         var ground = WorldKit.Ground(goalAt.X, goalAt.Z);
         Transform.Position = new Vector3(goalAt.X, ground, goalAt.Z);
-        if (Column is { IsAlive: true } c) c.LocalScale = new Vector3(MathF.Max(1.2f, radius * 0.5f), Height, MathF.Max(1.2f, radius * 0.5f));
+        var width = OnGuide ? 1.2f : MathF.Max(1.2f, radius * 0.5f);
+        if (Column is { IsAlive: true } c) c.LocalScale = new Vector3(width, Height, width);
         if (Ring is { IsAlive: true } r) r.LocalScale = new Vector3(radius * 2f, 1f, radius * 2f);
     }
 
