@@ -220,22 +220,26 @@ public sealed class LevelChecks(LevelScene scene)
             fail("minimap target", $"{At(target)} is not the first goal, zone '{first.Name}' at {At(first.At)}");
     }
 
-    /// <summary>Every guide point is a point the walk rides to, in the walk's order (else the goal trail skips it),
-    /// and where the horse's ride keeps out of the lake, the straight legs of the trail it is led along do too.</summary>
+    /// <summary>Every guide point a level names is a point the walk rides to, in the walk's order (else the goal trail
+    /// skips it), and where the horse's ride keeps out of the lake, the straight legs of the trail it is led along
+    /// (by the guide points the game leads it through) do too.</summary>
     static void Guide(LevelDescription d, Action<string, string> fail)
     {
-        var stops = GoalTrail.Stops(d);
-        for (var i = 0; i < d.Guide.Length; i++)
-            if (!stops.Any(s => s.Guide == i))
-                fail("guide", $"guide point {i} at {At(d.Guide[i])} is not a point the walk rides to after guide point {i - 1}");
+        var legs = GoalTrail.Legs(d);
+        foreach (var g in d.Guide)
+            if (!legs.Exists(l => l.Guides.Contains(g)))
+                fail("guide", $"guide point {At(g)} is not a point the walk rides to, in the order given");
         if (d.Walk.Length == 0 || Wet(d.HorseRoute.Points) is not null) return;
         var at = d.Spawn.At;
-        foreach (var s in stops)
+        var guided = GoalTrail.IsGuided(d);
+        foreach (var (zone, guides) in legs)
         {
-            var next = s.Zone?.At ?? d.Guide[s.Guide];
-            if (Wet([at, next]) is { } w) fail("guide", $"the trail's leg {At(at)} to {At(next)} runs into the lake at {At(w)}");
-            at = next;
-            if (s.Zone?.Tag == "missionend") break;
+            foreach (var next in (guided ? guides : []).Append(zone.At))
+            {
+                if (Wet([at, next]) is { } w) fail("guide", $"the trail's leg {At(at)} to {At(next)} runs into the lake at {At(w)}");
+                at = next;
+            }
+            if (zone.Tag == "missionend") break;
         }
     }
 

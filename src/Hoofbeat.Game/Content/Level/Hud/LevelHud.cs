@@ -18,9 +18,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
     public SceneObject TimerText = null!, TimerBar = null!, ExtraTime = null!, CoinCounter = null!, JumpCounter = null!, HurdleCountdown = null!;
     public SceneObject PickBtn = null!, DropBtn = null!, EatBtn = null!, EatBtn1 = null!, AttackBtn = null!, KickBtn = null!, AidBtn = null!, SkipBtn = null!;
     public SceneObject JumpTut = null!, JoystickTut = null!, AttackTut = null!, RunTut = null!, Lvl10Panel = null!, Damage = null!;
-    public SceneObject Joystick1 = null!, Joystick2 = null!, RingCounter = null!, RingToastBack = null!;
-    public Text Rings = null!, RingToast = null!;
-    public AnimationPlayer RingPulse = null!;
+    public SceneObject Joystick1 = null!, Joystick2 = null!;
     public Text Caption = null!, TimerValue = null!, Coins = null!, Jumps = null!, Level10Text = null!;
     public Image TimerFill = null!, HealthFill = null!, JoystickImage = null!, StaminaFill = null!, StaminaFill1 = null!;
     public MobileJoystick Joystick = null!;
@@ -55,7 +53,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
     void TopBar(Transform t)
     {
         // Below the top banner strip (about 90 canvas units), so an ad never covers the level caption.
-        var caption = UiKit.Box(t, "CaptionBack", UiPalette.WoodDeep.WithAlpha(0.75f), UiKit.Anchor.Top, new Vector2(0f, -104f), new Vector2(420f, 76f), 38f);
+        var caption = UiKit.Box(t, "CaptionBack", UiPalette.WoodDeep, UiKit.Anchor.Top, new Vector2(0f, -104f), new Vector2(420f, 76f), 38f);
         Caption = UiKit.Label(caption.Transform, "LvlNumber", "LEVEL : 1", 40f, UiPalette.Gold);
 
         PauseBtn = UiKit.IconButton(t, "PauseBtn", "pause", ButtonStyle.Wood, UiKit.Anchor.TopLeft, new Vector2(30f, -24f), 110f).SceneObject;
@@ -64,6 +62,9 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
 
         var timer = UiKit.Node(t, "TimerGroup", UiKit.Anchor.TopRight, new Vector2(-36f, -24f), new Vector2(360f, 120f));
         TimerText = UiKit.Node(timer.Transform, "timertxt", UiKit.Anchor.Top, Vector2.Zero, new Vector2(360f, 70f));
+        // Solid backs under the caption and the clock: the goal's glowing column, a hurdle's marker or a bright sky
+        // behind them never shows through or washes the time out.
+        UiKit.Box(TimerText.Transform, "TimeBack", UiPalette.WoodDeep, UiKit.Anchor.Center, Vector2.Zero, new Vector2(372f, 76f), 38f);
         UiKit.Icon(TimerText.Transform, "Clock", "timer", UiKit.Anchor.Left, new Vector2(0f, 0f), 64f, UiPalette.Cream);
         TimerValue = UiKit.Text(TimerText.Transform, "TimeText", "02:30", 52f, UiPalette.Cream, UiKit.Anchor.Right, Vector2.Zero, new Vector2(280f, 70f), bold: true);
         TimerBar = UiKit.Node(timer.Transform, "timerbar", UiKit.Anchor.Bottom, new Vector2(0f, 6f), new Vector2(360f, 30f));
@@ -86,19 +87,6 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         JumpCounter = Jumps.Transform.Parent!.SceneObject;
         JumpPulse = Pulse(JumpCounter, "JumpPulse");
         JumpCounter.SetActive(false);
-
-        // A ring chain's count (the level's rings put it to use), and the line each ring passed shows for a moment.
-        Rings = UiKit.Pill(t, "RingCounter", "circle", "0/4", UiKit.Anchor.TopLeft, new Vector2(170f, -40f), new Vector2(260f, 80f));
-        RingCounter = Rings.Transform.Parent!.SceneObject;
-        // A gold hoop rather than a plain disc: the rings the level hangs over its trail.
-        var hoop = RingCounter.Transform.Find("Icon")!;
-        hoop.SceneObject.GetComponent<Image>()!.Color = UiPalette.Gold;
-        UiKit.Icon(hoop, "Hole", "circle", UiKit.Anchor.Center, Vector2.Zero, 54f, UiPalette.WoodDeep);
-        RingPulse = Pulse(RingCounter, "RingPulse");
-        RingCounter.SetActive(false);
-        RingToastBack = UiKit.Box(t, "RingToast", UiPalette.WoodDeep.WithAlpha(0.78f), UiKit.Anchor.Top, new Vector2(0f, -266f), new Vector2(440f, 72f), 36f).SceneObject;
-        RingToast = UiKit.Title(RingToastBack.Transform, "Text", "RING 1/4", 46f, UiKit.Anchor.Center, Vector2.Zero, new Vector2(420f, 70f), UiPalette.Gold);
-        RingToastBack.SetActive(false);
 
         var countdown = UiKit.Node(t, "Level5HurdleCounter");
         var count = UiKit.Title(countdown.Transform, "Count", "3", 160f, UiKit.Anchor.Center, new Vector2(0f, 120f), new Vector2(1200f, 220f), UiPalette.Gold);
@@ -237,7 +225,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
     }
 
     /// <summary>A legacy player on the object with a short size pulse (counters, the blinking run hint).</summary>
-    static AnimationPlayer Pulse(SceneObject obj, string name, bool loop = false)
+    internal static AnimationPlayer Pulse(SceneObject obj, string name, bool loop = false)
     {
         var clip = new AnimationClip(name, 0.4f, loop ? WrapMode.Loop : WrapMode.Once);
         clip.AddScale("", (0f, Vector3.One), (0.2f, new Vector3(1.18f)), (0.4f, Vector3.One));

@@ -20,13 +20,12 @@ public sealed class GoalBeacon : Behaviour
     public float Height = 60f;
     /// <summary>How far from the goal a trigger zone may sit and still be the goal's zone.</summary>
     public float ZoneSearch = 8f;
-    /// <summary>Ring radius over a guide point of the road (about the road's width).</summary>
-    public float GuideRing = 3.5f;
     /// <summary>The levels' goals in their walk order, and the horse that reaches them.</summary>
     public GoalTrail? Trail;
     public Transform? Player;
 
     Transform? goal, trailGoal, mapStart;
+    bool trailGuide;
     Vector3 goalAt;
     float radius;
     readonly List<Collider> found = new(16);
@@ -34,8 +33,6 @@ public sealed class GoalBeacon : Behaviour
     public Transform? Goal => goal;
     /// <summary>True while the goal is a start marker (the free ride before a briefing).</summary>
     public bool OnStartMarker { get; private set; }
-    /// <summary>True while the goal is a guide point of the level's road on the way to its next goal.</summary>
-    public bool OnGuide { get; private set; }
     public float Radius => radius;
 
     protected override void LateUpdate()
@@ -51,10 +48,10 @@ public sealed class GoalBeacon : Behaviour
         {
             goal = next;
             goalAt = next.Position;
-            // A guide point on the road is passed anywhere near it: its ring marks the road there, its column is slim
-            // so it never walls off the view down the road.
-            radius = OnGuide ? GuideRing : ZoneRadius(goalAt);
-            Place();
+            // A guide point has no zone of its own; a zone found near it would be some other thing's.
+            var guide = next == trailGoal && Trail is { OnGuide: true };
+            radius = guide ? Trail!.CurrentRadius : ZoneRadius(goalAt);
+            Place(guide);
         }
         Show(true);
     }
@@ -62,7 +59,6 @@ public sealed class GoalBeacon : Behaviour
     Transform? CurrentGoal()
     {
         OnStartMarker = false;
-        OnGuide = false;
         for (var i = 0; i < Markers.Length; i++)
             if (Markers[i] is { IsDestroyed: false, ActiveInHierarchy: true } m)
             {
@@ -79,15 +75,24 @@ public sealed class GoalBeacon : Behaviour
             // arrow shown over the next gate): a marker on show keeps it.
             var shown = map.destination;
             mapStart ??= shown;
-            var stale = shown is not { IsAlive: true } || !shown.SceneObject.ActiveInHierarchy || shown == trailGoal || shown == mapStart;
-            if (next != trailGoal && stale) map.destination = next;
+            // The level table's first target counts as the trail's too: the map picks it a frame after the trail starts.
+            var stale = shown is not { IsAlive: true } || !shown.SceneObject.ActiveInHierarchy || shown == trailGoal || shown == mapStart
+                || InTable(map, shown);
+            if (shown != next && stale) map.destination = next;
             trailGoal = next;
-            OnGuide = Trail.OnGuide;
+            trailGuide = Trail.OnGuide;
             return next;
         }
+        // A guide is only a way to a goal: with the goal gone dark the star goes back to the level's own target.
+        if (trailGuide && map.destination == trailGoal && mapStart is { IsAlive: true } start) map.destination = start;
         trailGoal = null;
+        trailGuide = false;
         return map.destination is { IsAlive: true } d ? d : null;
     }
+
+    static bool InTable(Minimap map, Transform shown) =>
+        Array.IndexOf(map.LevelDestination, shown) >= 0 || Array.IndexOf(map.LevelDestination2, shown) >= 0
+        || Array.IndexOf(map.LevelDestination3, shown) >= 0 || Array.IndexOf(map.LevelHurdleDestination, shown) >= 0;
 
     /// <summary>The radius on the ground of the nearest trigger sphere at the goal.</summary>
     float ZoneRadius(Vector3 at)
@@ -112,11 +117,12 @@ public sealed class GoalBeacon : Behaviour
         return r;
     }
 
-    void Place()
+    void Place(bool guide)
     {
         var ground = WorldKit.Ground(goalAt.X, goalAt.Z);
         Transform.Position = new Vector3(goalAt.X, ground, goalAt.Z);
-        var width = OnGuide ? 1.2f : MathF.Max(1.2f, radius * 0.5f);
+        // A guide's column is slim, so one a little way down the road never walls off the view along it.
+        var width = guide ? 1.2f : MathF.Max(1.2f, radius * 0.5f);
         if (Column is { IsAlive: true } c) c.LocalScale = new Vector3(width, Height, width);
         if (Ring is { IsAlive: true } r) r.LocalScale = new Vector3(radius * 2f, 1f, radius * 2f);
     }

@@ -37,8 +37,6 @@ public static partial class Mode0Content
             new("JungleTrail", [P(-230, 160), P(-222, 200), P(-210, 235), P(-170, 245), P(-130, 250)], 5f),
         ],
         Props = L1.Rings,
-        // The rings passed count up on the HUD.
-        Dress = b => RingProgress.Attach(b, [.. L1.Rings.Select(r => r.Name)]),
         Zones = [L1.End, .. L1.RingZones],
         Coins = Line(P(-229, 170), P(-213, 228), 10),
         // West along the square's street, then the ring chain: well, trail entry, waterfall, bridge, then the lookout.

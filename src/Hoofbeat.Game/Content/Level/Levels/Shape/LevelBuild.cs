@@ -29,8 +29,6 @@ public sealed class LevelBuild(LevelDescription d, SceneObject root, LevelKit ar
     }
 
     public LevelDescription Description { get; } = d;
-    /// <summary>The marks of the description's guide points, in its order (in the mission group).</summary>
-    public List<SceneObject> GuidePoints { get; } = new();
     public SceneObject Root { get; } = root;
     public LevelKit Art { get; } = art;
     public WorldKit Kit => Art.Kit;

@@ -45,7 +45,6 @@ public static class LevelBuilder
         }
         foreach (var c in d.Coins) b.Art.Coin(b.Mission, c.X, c.Y);
         foreach (var p in d.Points) b.Add(p.Name, b.Kit.Point(b.Parent(p.Parent), p.Name, p.X, p.Z, p.Yaw).SceneObject);
-        for (var i = 0; i < d.Guide.Length; i++) b.GuidePoints.Add(b.Kit.Point(b.Mission, "Guide" + i, d.Guide[i].X, d.Guide[i].Y, 0f).SceneObject);
         foreach (var s in d.Sounds)
         {
             var obj = b.Add(s.Name, b.Kit.Empty(b.Parent(s.Parent), s.Name, System.Numerics.Vector3.Zero));
