@@ -69,6 +69,40 @@ public class ChaseCameraTests
         Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(rig.XAxisValue, 0f)), 0f, 2f);
     }
 
+    static void TurnOnTheSpot(PlatformFixture f, Transform horse, float seconds, float degreesPerSecond, FreeLookCameraRig? looking = null)
+    {
+        for (var i = 0; i < (int)(seconds / PlatformFixture.Frame); i++)
+        {
+            horse.Rotation = MathUtil.Yaw(MathUtil.HeadingOf(horse.Forward) + degreesPerSecond * PlatformFixture.Frame);
+            looking?.Drag(Vector2.Zero with { X = 0.001f });
+            f.Frames(1);
+        }
+    }
+
+    [Fact]
+    public void A_horse_turning_on_the_spot_ends_with_the_camera_behind_it_unless_the_player_turns_the_view()
+    {
+        var (f, horse, rig) = Scene(0f, 0f);
+        using var _ = f;
+        f.Seconds(2f);
+        TurnOnTheSpot(f, horse.Transform, 1.5f, 110f);
+        var heading = MathUtil.HeadingOf(horse.Transform.Forward);
+        Assert.InRange(MathUtil.DeltaAngle(rig.XAxisValue, heading), 20f, 120f);   // swinging, not cut
+        f.Seconds(3f);                                                             // stands again: the view still comes round
+        Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(rig.XAxisValue, heading)), 0f, 2f);
+
+        var view = rig.XAxisValue;
+        TurnOnTheSpot(f, horse.Transform, 1.5f, -110f, looking: rig);
+        Assert.Equal(view, rig.XAxisValue, 0);
+
+        // A heading set at once (a respawn facing elsewhere) is not a turn to chase.
+        f.Seconds(5f);
+        view = rig.XAxisValue;
+        horse.Transform.Rotation = MathUtil.Yaw(MathUtil.HeadingOf(horse.Transform.Forward) + 90f);
+        f.Seconds(5f);
+        Assert.Equal(view, rig.XAxisValue, 0);
+    }
+
     [Fact]
     public void The_camera_is_pulled_in_front_of_a_wall_behind_the_horse()
     {

@@ -15,6 +15,7 @@ public sealed class UiInputDriver
     public const int MousePointer = 0, StickPointer = 1, RunPointer = 2, TapPointer = 3, FocusPointer = 4;
 
     readonly UiRoleLookup roles;
+    readonly KeyRiding keyRiding = new();
     SceneObject? stick;
     Vector2 stickCenter, stickLast;
     SceneObject? runHeld;
@@ -41,7 +42,7 @@ public sealed class UiInputDriver
     {
         roles.NextFrame();
         Mouse(f);
-        Steer(!keysEnabled ? Vector2.Zero : f.MoveFromKeys ? KeyRiding.ToStick(f.Move, AnimalController.Steered) : f.Move);
+        SteerHorse(f, keysEnabled);
         if (!keysEnabled) { ReleaseRun(); Focus.Reset(); return; }
         Focus.Apply(f, steering: roles.IsVisible(FindJoystick()));
         if (f.Look != Vector2.Zero && ActiveRig() is { } rig) rig.AddInput(f.Look.X, f.Look.Y);
@@ -87,6 +88,16 @@ public sealed class UiInputDriver
             list.NormalizedPosition = list.Vertical ? p with { Y = p.Y + step } : p with { X = p.X + step };
             return;
         }
+    }
+
+    /// <summary>Keys ride by the horse's heading (and tell the horse so while they hold the stick); sticks go as they are.</summary>
+    void SteerHorse(in InputFrame f, bool keysEnabled)
+    {
+        var horse = AnimalController.Steered is { } h && h.SceneObject.World == roles.World ? h : null;
+        var byKeys = keysEnabled && f.MoveFromKeys;
+        if (!byKeys) keyRiding.Reset();
+        Steer(!keysEnabled ? Vector2.Zero : byKeys ? keyRiding.ToStick(f.Move, horse, Time.FrameDelta) : f.Move);
+        if (horse != null) horse.HeadingSteering = byKeys && stick != null ? keyRiding.Steering : HeadingSteering.Off;
     }
 
     void Steer(Vector2 move)
@@ -161,6 +172,8 @@ public sealed class UiInputDriver
     public void ReleaseAll()
     {
         if (stick != null) { Ui.PointerUp(stickLast, StickPointer); stick = null; }
+        keyRiding.Reset();
+        if (AnimalController.Steered is { } horse && horse.SceneObject.World == roles.World) horse.HeadingSteering = HeadingSteering.Off;
         ReleaseRun();
     }
 }

@@ -53,8 +53,13 @@ public class FreeLookCameraRig : Behaviour
     public float ChaseDelay = 1.5f;
     /// <summary>Share per second of the lag behind the target's heading the chase takes back (exponential).</summary>
     public float ChaseRate = 1.6f;
-    /// <summary>Below this ground speed (m/s) the target is standing and the view stays put.</summary>
+    /// <summary>Below this ground speed (m/s) the target is standing and the view stays put, unless it turns.</summary>
     public float ChaseMinSpeed = 1f;
+    /// <summary>A target turning at least this fast (degrees per second) is chased even on the spot; one whose heading
+    /// changes faster than <see cref="ChaseMaxTurnRate"/> was set, not turned, and is left alone.</summary>
+    public float ChaseMinTurnRate = 20f, ChaseMaxTurnRate = 1000f;
+    /// <summary>Seconds the chase goes on after the target stops moving and turning, so the view ends behind it.</summary>
+    public float ChaseSettle = 4f;
     /// <summary>Colliders on these layers between the target and the camera pull the camera in front of them.</summary>
     public int ObstacleMask = -1;
     /// <summary>Least distance from the look point the pull-in leaves the camera.</summary>
@@ -64,7 +69,7 @@ public class FreeLookCameraRig : Behaviour
     bool hasTarget;
     Vector2 pendingDrag;
     float inputX, inputY;
-    float chaseHold, lastYaw;
+    float chaseHold, lastYaw, chaseLeft, lastHeading;
     Vector3 lastTarget;
     bool hasLast;
 
@@ -140,12 +145,19 @@ public class FreeLookCameraRig : Behaviour
     {
         if (Follow is not { IsAlive: true } follow) return;
         var at = follow.Position;
-        var moved = hasLast && dt > 0f ? new Vector2(at.X - lastTarget.X, at.Z - lastTarget.Z).Length() / dt : 0f;
+        var heading = MathUtil.HeadingOf(follow.Forward);
+        var stepped = hasLast && dt > 0f;
+        var moved = stepped ? new Vector2(at.X - lastTarget.X, at.Z - lastTarget.Z).Length() / dt : 0f;
+        var turned = stepped ? MathF.Abs(MathUtil.DeltaAngle(lastHeading, heading)) / dt : 0f;
         lastTarget = at;
+        lastHeading = heading;
         hasLast = true;
+        if (moved > SnapDistance / MathF.Max(dt, 1e-4f) || turned > ChaseMaxTurnRate) chaseLeft = 0f; // a teleport or a cut
+        else if (moved >= ChaseMinSpeed || turned >= ChaseMinTurnRate) chaseLeft = ChaseSettle;
+        else chaseLeft -= dt;
         if (chaseHold > 0f) { chaseHold -= dt; return; }
-        if (!Chase || moved < ChaseMinSpeed || moved > SnapDistance / MathF.Max(dt, 1e-4f)) return;
-        var lag = MathUtil.DeltaAngle(XAxisValue, MathUtil.HeadingOf(follow.Forward));
+        if (!Chase || chaseLeft <= 0f) return;
+        var lag = MathUtil.DeltaAngle(XAxisValue, heading);
         XAxisValue += lag * (1f - MathF.Exp(-ChaseRate * dt));
     }
 
