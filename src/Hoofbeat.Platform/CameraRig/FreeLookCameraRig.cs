@@ -64,6 +64,9 @@ public class FreeLookCameraRig : Behaviour
     public int ObstacleMask = -1;
     /// <summary>Least distance from the look point the pull-in leaves the camera.</summary>
     public float MinDistance = 1.2f;
+    /// <summary>Closer than this to the look point the camera would be inside the followed horse (its head, its
+    /// rider): a blocker that near lifts the view over it rather than pulling it in.</summary>
+    public float TargetRoom = 2.8f;
 
     Vector3 smoothedTarget;
     bool hasTarget;
@@ -188,24 +191,55 @@ public class FreeLookCameraRig : Behaviour
         Transform.LookAt(look);
     }
 
-    /// <summary>Brings the camera in front of the first solid thing between the look point and it (a house, another
-    /// horse), so the view never starts inside one. The followed target's own colliders hold the ray's start.</summary>
+    /// <summary>Brings the camera in front of the first solid thing between the look point and it (a house, a fence,
+    /// a bank), so the view never starts inside one. A blocker so near that the camera would end inside the followed
+    /// horse itself (closer than <see cref="TargetRoom"/>) lifts the view over it instead, as far up as it takes.</summary>
     Vector3 PullIn(Vector3 look, Vector3 position)
     {
         var to = position - look;
         var distance = to.Length();
         if (distance <= MinDistance) return position;
         var dir = to / distance;
+        var room = ClearDistance(look, dir, distance);
+        if (room >= distance) return position;
+        if (room >= TargetRoom) return look + dir * room;
+
+        var flat = new Vector2(dir.X, dir.Z);
+        var across = flat.Length() > 1e-4f ? flat / flat.Length() : Vector2.UnitY;
+        var elevation = MathF.Asin(Math.Clamp(dir.Y, -1f, 1f));
+        var best = look + dir * MathF.Max(MinDistance, room);
+        var bestRoom = room;
+        for (var i = 1; i <= LiftSteps; i++)
+        {
+            var e = elevation + (MaxLift - elevation) * i / LiftSteps;
+            var lifted = new Vector3(across.X * MathF.Cos(e), MathF.Sin(e), across.Y * MathF.Cos(e));
+            var clear = ClearDistance(look, lifted, distance);
+            if (clear <= bestRoom || clear < MinDistance) continue;
+            best = look + lifted * clear;
+            bestRoom = clear;
+            if (clear >= TargetRoom) break;
+        }
+        return best;
+    }
+
+    /// <summary>How far the camera can go from <paramref name="look"/> along <paramref name="dir"/> (up to
+    /// <paramref name="distance"/>) before a blocker. The target's own colliders are stepped past: a few casts,
+    /// each starting beyond the last hit.</summary>
+    float ClearDistance(Vector3 look, Vector3 dir, float distance)
+    {
         var physics = SceneObject.World.Physics;
         var from = 0f;
-        // The target's own colliders are stepped past: a few casts, each starting beyond the last hit.
         for (var i = 0; i < 4 && physics.Raycast(look + dir * from, dir, out var hit, distance + NearMargin - from, ObstacleMask); i++)
         {
-            if (!IsFollowed(hit.Collider)) return look + dir * MathF.Max(MinDistance, from + hit.Distance - NearMargin);
+            if (!IsFollowed(hit.Collider)) return MathF.Max(0f, from + hit.Distance - NearMargin);
             from += hit.Distance + 0.05f;
         }
-        return position;
+        return distance;
     }
+
+    /// <summary>The highest the view lifts over a near blocker (radians above level) and the tries on the way there.</summary>
+    const float MaxLift = 1.4f;
+    const int LiftSteps = 5;
 
     /// <summary>Room kept between the camera and a blocker, so its near plane stays outside it.</summary>
     const float NearMargin = 0.35f;
