@@ -27,8 +27,20 @@ public sealed class KeyRiding
 
     /// <summary>The push for <paramref name="keys"/> (x right, y forward) after <paramref name="dt"/> seconds of game
     /// time; the keys themselves when there is no horse to steer.</summary>
-    public Vector2 ToStick(Vector2 keys, AnimalController? horse, float dt) =>
-        horse is { IsActiveAndEnabled: true, CameraRig: { IsAlive: true } rig } h ? ToStick(keys, h.Heading, rig.XAxisValue, dt) : Stop(keys);
+    public Vector2 ToStick(Vector2 keys, AnimalController? horse, float dt)
+    {
+        if (horse is not { IsActiveAndEnabled: true, CameraRig: { IsAlive: true } rig }) return Stop(keys);
+        // A stick held to forward only (the first ride's start) cannot turn the horse: W then rides where the view
+        // looks, as the stick does, instead of pushing sideways into nothing when the view was turned.
+        if (horse.Joystick is { SensitivityX: 0f })
+        {
+            Reset();
+            if (keys.Y <= 0.01f) return Vector2.Zero;
+            Steering = HeadingSteering.Ride;
+            return Vector2.UnitY;
+        }
+        return ToStick(keys, horse.Heading, rig.XAxisValue, dt);
+    }
 
     public Vector2 ToStick(Vector2 keys, float heading, float viewYaw, float dt)
     {

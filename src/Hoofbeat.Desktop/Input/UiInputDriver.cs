@@ -49,7 +49,7 @@ public sealed class UiInputDriver
         if (f.WasPressed(Controls.Run)) PressRun();
         if (f.WasReleased(Controls.Run)) ReleaseRun();
         if (runHeld != null && (runHeld.IsDestroyed || !runHeld.ActiveInHierarchy)) ReleaseRun();
-        if (f.WasPressed(Controls.Jump)) Tap(roles.FirstVisible(UiRoles.Jumps));
+        if (f.WasPressed(Controls.Jump)) TapOrTell(roles.FirstVisible(UiRoles.Jumps), Game.Content.Ui.GameControl.Jump);
         if (f.WasPressed(Controls.Action)) Tap(roles.FirstVisible(UiRoles.Actions));
         if (f.WasPressed(Controls.Pause)) Tap(roles.VisibleBackButton() ?? VisibleOrNull(roles.Find(UiRoles.Pause)));
     }
@@ -145,6 +145,7 @@ public sealed class UiInputDriver
     void PressRun()
     {
         var run = VisibleOrNull(roles.Find(UiRoles.Run));
+        if (run == null) TellHidden(Game.Content.Ui.GameControl.Run);
         if (run == null || runHeld != null) return;
         runAt = Ui.GetScreenRect(run).Center;
         Ui.PointerDown(runAt, RunPointer);
@@ -159,6 +160,19 @@ public sealed class UiInputDriver
     }
 
     SceneObject? VisibleOrNull(SceneObject? obj) => roles.IsVisible(obj) ? obj : null;
+
+    void TapOrTell(SceneObject? target, Game.Content.Ui.GameControl control)
+    {
+        if (roles.IsVisible(target)) Tap(target);
+        else TellHidden(control);
+    }
+
+    /// <summary>While riding (the stick shows), a key for a control the level keeps hidden may say why.</summary>
+    void TellHidden(Game.Content.Ui.GameControl control)
+    {
+        if (!roles.IsVisible(FindJoystick())) return;
+        if (Game.Content.Level.LockedControlNotice.Active is { IsAlive: true } notice && notice.SceneObject.World == roles.World) notice.Tell(control);
+    }
 
     void Tap(SceneObject? target)
     {

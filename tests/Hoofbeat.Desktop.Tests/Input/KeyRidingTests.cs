@@ -103,6 +103,26 @@ public sealed class KeyRidingTests : IDisposable
         Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(rig.XAxisValue, horse.Heading)), 0f, 3f);
     }
 
+    // The first ride's start holds the stick to forward only: W must ride where the view looks, even once Q turned
+    // the view off the horse's heading (pushing along the heading then went sideways into nothing).
+    [Fact]
+    public void In_the_first_ride_W_rides_where_the_view_looks_after_the_view_was_turned()
+    {
+        var level = new RealLevel(firstRide: true);
+        for (var i = 0; i < 90; i++) { level.Driver.Apply(default); level.World.Step(Frame); }
+        var horse = level.Scene.Horse.Controller;
+        Assert.Equal(0f, horse.Joystick!.SensitivityX);
+        for (var i = 0; i < 72; i++) { level.Driver.Apply(new InputFrame { Look = new Vector2(-1f, 0f) }); level.World.Step(Frame); }
+        var view = level.Scene.Cameras.Rig.XAxisValue;
+        Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(horse.Heading, view)), 80f, 110f);
+
+        var start = horse.Transform.Position;
+        for (var i = 0; i < 120; i++) { level.Driver.Apply(new InputFrame { Move = new Vector2(0f, 1f), MoveFromKeys = true }); level.World.Step(Frame); }
+        var travel = horse.Transform.Position - start;
+        Assert.True(new Vector2(travel.X, travel.Z).Length() > 2f, $"the horse stood still ({travel})");
+        Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(view, MathUtil.HeadingOf(travel))), 0f, 30f);
+    }
+
     [Fact]
     public void A_tap_of_D_bends_the_ride_only_while_held_and_S_never_turns_the_horse_round()
     {
