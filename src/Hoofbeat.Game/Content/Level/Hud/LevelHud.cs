@@ -206,12 +206,12 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
     /// <summary>Where the run button will be: why the gallop or jump key does nothing yet in the first ride.</summary>
     void LockedNotice(Transform t)
     {
-        var panel = UiKit.Panel(t, "LockedControlNotice", UiKit.Anchor.BottomRight, new Vector2(-240f, 300f), new Vector2(560f, 150f), PanelStyle.Dark, 40f);
+        var panel = UiKit.Panel(t, "LockedControlNotice", UiKit.Anchor.BottomRight, new Vector2(-240f, 300f), new Vector2(640f, 150f), PanelStyle.Dark, 40f);
         var notice = Root.AddComponent<LockedControlNotice>();
         notice.Panel = panel;
         notice.Icon = UiKit.Icon(panel.Transform, "Icon", "run", UiKit.Anchor.Left, new Vector2(16f, 0f), 96f, UiPalette.Gold);
-        notice.Label = UiKit.Text(panel.Transform, "Text", LockedControlNotice.RunText, 40f, UiPalette.Cream, UiKit.Anchor.Right, new Vector2(-16f, 24f), new Vector2(420f, 60f), bold: true);
-        UiKit.Text(panel.Transform, "Reason", LockedControlNotice.Reason, 28f, UiPalette.Gold, UiKit.Anchor.Right, new Vector2(-16f, -34f), new Vector2(420f, 50f), bold: true);
+        notice.Label = UiKit.Text(panel.Transform, "Text", LockedControlNotice.RunText, 38f, UiPalette.Cream, UiKit.Anchor.Right, new Vector2(-16f, 24f), new Vector2(500f, 60f), bold: true);
+        UiKit.Text(panel.Transform, "Reason", LockedControlNotice.Reason, 28f, UiPalette.Gold, UiKit.Anchor.Right, new Vector2(-16f, -34f), new Vector2(500f, 50f), bold: true);
         panel.SetActive(false);
     }
 
