@@ -81,7 +81,9 @@ public class PoserTests
     public void One_shot_and_held_motions_reach_their_shape()
     {
         Assert.True(Of(Pose(Motion.Eat, 0f, time: 1f), PartId.Neck).Pitch < -60f, "eating lowers the head");
-        Assert.True(Of(Pose(Motion.Swim, 0.2f), PartId.Body).Offset.Y < -0.4f, "swimming sits low in the water");
+        // The controller already floats a swimmer a metre under the surface; sinking the body much further drowns the horse under its rider.
+        var swimDrop = Of(Pose(Motion.Swim, 0.2f), PartId.Body).Offset.Y;
+        Assert.True(swimDrop < 0f && swimDrop > -0.3f, $"swimming settles the body a little, not under the water ({swimDrop})");
         Assert.True(Of(Pose(Motion.Celebrate, 0f, time: 1f), PartId.Body).Pitch > 25f, "celebrating rears");
         var midJump = Pose(Motion.Jump, 0f, time: 0.45f);
         Assert.True(Of(midJump, PartId.LegFL).Pitch > 40f && Of(midJump, PartId.LowerFL).Pitch < -80f, "jumping tucks the front legs");

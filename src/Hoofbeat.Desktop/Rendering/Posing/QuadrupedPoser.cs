@@ -112,7 +112,7 @@ public static class QuadrupedPoser
     static void Swim(Span<LimbPose> p, float phase)
     {
         Gait(p, phase, TrotOffsets, 32f, 60f, 0f, 3f, 0f, 2f);
-        p[(int)PartId.Body].Offset.Y = -0.55f + 0.015f * MathF.Sin(phase * Tau * 2f);
+        p[(int)PartId.Body].Offset.Y = -0.15f + 0.015f * MathF.Sin(phase * Tau * 2f);
         p[(int)PartId.Body].Pitch = 8f;
         p[(int)PartId.Neck].Pitch += 16f;
         p[(int)PartId.Head].Pitch += 6f;

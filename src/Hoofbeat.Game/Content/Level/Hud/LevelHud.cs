@@ -52,7 +52,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
     void TopBar(Transform t)
     {
         // Below the top banner strip (about 90 canvas units), so an ad never covers the level caption.
-        var caption = UiKit.Box(t, "CaptionBack", UiPalette.WoodDeep.WithAlpha(0.75f), UiKit.Anchor.Top, new Vector2(0f, -104f), new Vector2(420f, 76f), 38f);
+        var caption = UiKit.Box(t, "CaptionBack", UiPalette.WoodDeep, UiKit.Anchor.Top, new Vector2(0f, -104f), new Vector2(420f, 76f), 38f);
         Caption = UiKit.Label(caption.Transform, "LvlNumber", "LEVEL : 1", 40f, UiPalette.Gold);
 
         PauseBtn = UiKit.IconButton(t, "PauseBtn", "pause", ButtonStyle.Wood, UiKit.Anchor.TopLeft, new Vector2(30f, -24f), 110f).SceneObject;
@@ -61,6 +61,9 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
 
         var timer = UiKit.Node(t, "TimerGroup", UiKit.Anchor.TopRight, new Vector2(-36f, -24f), new Vector2(360f, 120f));
         TimerText = UiKit.Node(timer.Transform, "timertxt", UiKit.Anchor.Top, Vector2.Zero, new Vector2(360f, 70f));
+        // Solid backs under the caption and the clock: the goal's glowing column, a hurdle's marker or a bright sky
+        // behind them never shows through or washes the time out.
+        UiKit.Box(TimerText.Transform, "TimeBack", UiPalette.WoodDeep, UiKit.Anchor.Center, Vector2.Zero, new Vector2(372f, 76f), 38f);
         UiKit.Icon(TimerText.Transform, "Clock", "timer", UiKit.Anchor.Left, new Vector2(0f, 0f), 64f, UiPalette.Cream);
         TimerValue = UiKit.Text(TimerText.Transform, "TimeText", "02:30", 52f, UiPalette.Cream, UiKit.Anchor.Right, Vector2.Zero, new Vector2(280f, 70f), bold: true);
         TimerBar = UiKit.Node(timer.Transform, "timerbar", UiKit.Anchor.Bottom, new Vector2(0f, 6f), new Vector2(360f, 30f));
