@@ -46,7 +46,9 @@ public sealed class MissionLine : Behaviour
         }
         var status = false;
         var of = g!.KillsToWin();
-        if (of > 0)
+        // Once the pack is down, who follows matters more than the count.
+        var note = Following();
+        if (of > 0 && (g.enemyCount < of || note == null))
         {
             status = true;
             var kills = Math.Min(g.enemyCount, of);
@@ -56,7 +58,7 @@ public sealed class MissionLine : Behaviour
                 Status.Value = $"WOLVES {kills}/{of}";
             }
         }
-        else if (Following() is { } note)
+        else if (note != null)
         {
             status = true;
             if (note != shownNote && Status != null)

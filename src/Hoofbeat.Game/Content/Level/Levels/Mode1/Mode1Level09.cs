@@ -31,9 +31,9 @@ public static partial class Mode1Content
         [
             new("ExitArrows", PropKinds.Group, 0, 0)
                 { Active = false, Components = [MapGoalAt(L9.Gate.Name), new(nameof(Actors.HideOnShow), ("hide", new Named("Family")))] },
-            new("ExitArrow0", PropKinds.Arrow, 20, -190, -70) { Lift = 3f, Parent = "ExitArrows" },
-            new("ExitArrow1", PropKinds.Arrow, -60, -170, -70) { Lift = 3f, Parent = "ExitArrows" },
-            new("ExitArrow2", PropKinds.Arrow, -100, -150, -70) { Lift = 3f, Parent = "ExitArrows" },
+            new("ExitArrow0", Mode1Kinds.WaySign, 20, -194, -70) { Lift = 2.6f, Parent = "ExitArrows" },
+            new("ExitArrow1", Mode1Kinds.WaySign, -60, -174, -70) { Lift = 2.6f, Parent = "ExitArrows" },
+            new("ExitArrow2", Mode1Kinds.WaySign, -100, -154, -70) { Lift = 2.6f, Parent = "ExitArrows" },
             new("DenFence", Mode1Kinds.Planks, -40, -175, 14) { Size = new(0.3f, 1.4f, 18f), Solid = true, Opens = true },
             new("DenFog", PropKinds.Puddle, 0, -210) { Size = new(30f, 1f, 26f) },
             new("DangerMarker", PropKinds.Beam, 0, -222) { Size = new(1.2f, 7f, 1.2f) },
