@@ -16,12 +16,17 @@ namespace Hoofbeat.Bench.Desktop;
 /// [--closeup ANIMAL] [--demo-only] [--shots DIR] [--levels 0,4,8] [--level MODE LEVEL]…</c>: --levels names the
 /// mode-0 level indices the level scene is loaded with from the stored selection, --level a level as its walkthrough
 /// plays it; or <c>frametime --icons PATH</c> for a picture of every named icon.
+/// Game scenes step 1/60 s per frame (<c>--real-delta</c>: by each frame's real length), so two builds measure the
+/// same game frames however slow the machine is; a row whose scene loaded another scene while measured is marked.
+/// <c>--skip sky,opaque,transparent,particles,ui,offscreen</c> leaves parts of the picture out; <c>--layer-costs</c>
+/// then times each level row again with one part left out at a time, taking turns in short blocks so a machine
+/// whose load drifts weighs on every variant alike.
 /// </summary>
 public static class FrameTimeHarness
 {
     static readonly string[] GameSceneNames = [GameScenes.MainMenu, GameScenes.Gameplay];
 
-    sealed record Row(string Name, double Median, double P95, RenderCounters Counters, string Phases, double HeadlessFps, double BytesPerFrame, double CpuPerFrame);
+    sealed record Row(string Name, double Median, double P95, RenderCounters Counters, string Phases, double HeadlessFps, double BytesPerFrame, double CpuPerFrame, int SceneLoads);
 
     public static int Run(string[] args)
     {
@@ -33,6 +38,10 @@ public static class FrameTimeHarness
         var closeup = StringArg(args, "--closeup");
         var hud = !args.Contains("--no-hud");
         var shots = StringArg(args, "--shots");
+        float? step = args.Contains("--real-delta") ? null : 1f / 60f;
+        var hidden = DrawLayers.None;
+        foreach (var layer in (StringArg(args, "--skip") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+            hidden |= Enum.Parse<DrawLayers>(layer, ignoreCase: true);
         if (Hoofbeat.Desktop.Cli.DisplayCheck.Problem() != null)
         {
             Console.Error.WriteLine("frametime needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
@@ -44,13 +53,14 @@ public static class FrameTimeHarness
         var settings = new WindowSettings { Width = width, Height = height, VSync = false, Resizable = false };
         using var window = new GameWindow(settings, new DemoGame(new World()));
         window.Open();
-        var rows = new List<Row> { Measure(window, "empty frame", frames, null) };
+        window.Renderer.Hidden = hidden;
+        var rows = new List<Row> { Measure(window, "empty frame", frames, null, null) };
 
         void Demo(World w) { DemoScene.Build(w, evening, hud); if (closeup != null) DemoScene.LookAt(w, closeup); }
         var demoWorld = new World();
         Demo(demoWorld);
         window.Game = new DemoGame(demoWorld);
-        rows.Add(Measure(window, "demo scene", frames, () => { var w = new World(); Demo(w); return w; }) with { });
+        rows.Add(Measure(window, "demo scene", frames, () => { var w = new World(); Demo(w); return w; }, step));
         if (screenshot != null) window.RunFrame(screenshot);
 
         if (!args.Contains("--demo-only"))
@@ -70,8 +80,8 @@ public static class FrameTimeHarness
                         host.World.Scenes.LoadNow(name);
                         window.Game = new HostedGame(host);
                         var label = level >= 0 ? $"{name} L{level + 1}" : name;
-                        rows.Add(Measure(window, label, frames, null) with { HeadlessFps = HeadlessGame(name, frames, level) });
-                        if (shots != null) window.RunFrame(Path.Combine(shots, label.Replace(' ', '_') + ".png"));
+                        rows.Add(Measure(window, label, frames, null, step) with { HeadlessFps = HeadlessGame(name, frames, level) });
+                        if (shots != null) window.RunFrame(Path.Combine(shots, label.Replace(' ', '_') + ".png"), step);
                     }
                 }
             }
@@ -84,18 +94,22 @@ public static class FrameTimeHarness
             using var host = Level.LevelFrameTime.Riding(mode, level);
             window.Game = new HostedGame(host);
             var name = $"level {mode}-{level}";
-            rows.Add(Measure(window, name, frames, null));
-            if (shots != null) window.RunFrame(Path.Combine(shots, $"level-{mode}-{level}.png"));
+            rows.Add(Measure(window, name, frames, null, step));
+            if (args.Contains("--layer-costs")) LayerCosts(window, name, hidden, step);
+            if (shots != null) window.RunFrame(Path.Combine(shots, $"level-{mode}-{level}.png"), step);
         }
 
         Console.WriteLine($"frame time at {width}x{height}, {frames} frames each, vsync off (ms)");
         Console.WriteLine($"  {"",-15} {"median",7} {"p95",7} {"cpu",7}   {"draws",5} {"set-pass",8} {"triangles",9}   headless");
         foreach (var r in rows)
-            Console.WriteLine($"  {r.Name,-15} {r.Median,7:0.00} {r.P95,7:0.00} {r.CpuPerFrame,7:0.00}   {r.Counters.DrawCalls,5} {r.Counters.SetPassCalls,8} {r.Counters.Triangles,9}   " +
+            Console.WriteLine($"  {(r.SceneLoads > 0 ? r.Name + " *" : r.Name),-15} {r.Median,7:0.00} {r.P95,7:0.00} {r.CpuPerFrame,7:0.00}   {r.Counters.DrawCalls,5} {r.Counters.SetPassCalls,8} {r.Counters.Triangles,9}   " +
                               (r.HeadlessFps > 0 ? $"{r.HeadlessFps:0} frames/s" : ""));
         var empty = rows[0];
         var busiest = rows.Skip(1).MaxBy(r => r.Counters.Triangles)!;
         Console.WriteLine($"  busiest ({busiest.Name}) / empty: median {busiest.Median / empty.Median:0.00}x, p95 {busiest.P95 / empty.P95:0.00}x");
+        if (hidden != DrawLayers.None) Console.WriteLine($"  left out of the picture: {hidden}");
+        if (rows.Any(r => r.SceneLoads > 0))
+            Console.WriteLine("  * loaded a scene while measured (its walkthrough ended): times and allocations include the load");
         foreach (var r in rows.Skip(1)) Console.WriteLine($"  {r.Name} main-thread phases, mean ms: {r.Phases}; allocated {r.BytesPerFrame:0} bytes/frame");
         return 0;
     }
@@ -103,15 +117,20 @@ public static class FrameTimeHarness
     static GameHost NewHost(string data) =>
         new(new GameHostOptions { DataDir = data, LogToConsole = false, Output = TextWriter.Null, Errors = TextWriter.Null });
 
-    static Row Measure(GameWindow window, string name, int frames, Func<World>? headless)
+    static Row Measure(GameWindow window, string name, int frames, Func<World>? headless, float? step)
     {
-        for (var i = 0; i < 60; i++) window.RunFrame();
+        for (var i = 0; i < 60; i++) window.RunFrame(null, step);
+        var loads = 0;
+        void Loaded(string _) => loads++;
+        var scenes = window.Game.World.Scenes;
+        scenes.SceneLoaded += Loaded;
         window.Clock.ClearSamples();
         window.Clock.Recording = true;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var uploads = window.Renderer.Meshes.Uploads + window.Renderer.Textures.Uploads;
-        for (var i = 0; i < frames; i++) window.RunFrame();
+        for (var i = 0; i < frames; i++) window.RunFrame(null, step);
+        scenes.SceneLoaded -= Loaded;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames;
         uploads = window.Renderer.Meshes.Uploads + window.Renderer.Textures.Uploads - uploads;
@@ -122,7 +141,34 @@ public static class FrameTimeHarness
             $"{p.ToString().ToLowerInvariant()} {window.Clock.PhaseMean(p):0.00}" + (window.Clock.PhaseBytes(p) >= 1 ? $" ({window.Clock.PhaseBytes(p):0} B)" : "")))
             + $"; GPU uploads while measured {uploads}";
         var fps = headless != null ? HeadlessWorld(headless(), frames) : 0;
-        return new Row(name, Percentile(samples, 0.5), Percentile(samples, 0.95), window.Renderer.Counters, phases, fps, allocated / (double)frames, cpuMs);
+        return new Row(name, Percentile(samples, 0.5), Percentile(samples, 0.95), window.Renderer.Counters, phases, fps, allocated / (double)frames, cpuMs, loads);
+    }
+
+    static void LayerCosts(GameWindow window, string name, DrawLayers always, float? step)
+    {
+        DrawLayers[] variants = [DrawLayers.None, DrawLayers.Sky, DrawLayers.Opaque, DrawLayers.Transparent, DrawLayers.Particles, DrawLayers.Ui, DrawLayers.Offscreen];
+        var wall = new double[variants.Length];
+        var cpu = new double[variants.Length];
+        const int Rounds = 8, Block = 25;
+        var process = Process.GetCurrentProcess();
+        for (var round = 0; round < Rounds; round++)
+            for (var v = 0; v < variants.Length; v++)
+            {
+                window.Renderer.Hidden = always | variants[v];
+                window.RunFrame(null, step); // the frame that changes the picture settles first
+                process.Refresh();
+                var c0 = process.TotalProcessorTime;
+                var w0 = Stopwatch.GetTimestamp();
+                for (var i = 0; i < Block; i++) window.RunFrame(null, step);
+                wall[v] += Stopwatch.GetElapsedTime(w0).TotalMilliseconds;
+                process.Refresh();
+                cpu[v] += (process.TotalProcessorTime - c0).TotalMilliseconds;
+            }
+        window.Renderer.Hidden = always;
+        const double n = Rounds * Block;
+        Console.WriteLine($"  {name}: mean ms per frame with one part left out ({Rounds}x{Block} frames each, taking turns)");
+        for (var v = 0; v < variants.Length; v++)
+            Console.WriteLine($"    {(v == 0 ? "everything" : "no " + variants[v].ToString().ToLowerInvariant()),-15} wall {wall[v] / n,6:0.00} ({(wall[v] - wall[0]) / n,6:+0.00;-0.00})   cpu {cpu[v] / n,6:0.00} ({(cpu[v] - cpu[0]) / n,6:+0.00;-0.00})");
     }
 
     static double HeadlessWorld(World world, int frames)

@@ -16,6 +16,7 @@ public sealed class UiInputDriver
     public const int MousePointer = 0, StickPointer = 1, RunPointer = 2, TapPointer = 3, FocusPointer = 4;
 
     readonly UiRoleLookup roles;
+    readonly KeyRiding keyRiding = new();
     SceneObject? stick;
     Vector2 stickCenter, stickLast;
     SceneObject? runHeld;
@@ -45,7 +46,7 @@ public sealed class UiInputDriver
     {
         roles.NextFrame();
         Mouse(f);
-        Steer(!keysEnabled ? Vector2.Zero : f.MoveFromKeys ? KeyRiding.ToStick(f.Move, AnimalController.Steered) : f.Move);
+        SteerHorse(f, keysEnabled);
         if (!keysEnabled) { ReleaseRun(); Focus.Reset(); return; }
         presses.Begin(f);
         popUps.Watch(f.Seconds);
@@ -54,7 +55,7 @@ public sealed class UiInputDriver
         if (presses.Take(Controls.Run)) PressRun();
         if (f.WasReleased(Controls.Run)) ReleaseRun();
         if (runHeld != null && (runHeld.IsDestroyed || !runHeld.ActiveInHierarchy)) ReleaseRun();
-        if (presses.Take(Controls.Jump)) Tap(roles.FirstVisible(UiRoles.Jumps));
+        if (presses.Take(Controls.Jump)) TapOrTell(roles.FirstVisible(UiRoles.Jumps), Game.Content.Ui.GameControl.Jump);
         if (presses.Take(Controls.Action)) Tap(roles.FirstVisible(UiRoles.Actions));
         if (presses.Take(Controls.Pause)) Back();
     }
@@ -109,6 +110,16 @@ public sealed class UiInputDriver
         }
     }
 
+    /// <summary>Keys ride by the horse's heading (and tell the horse so while they hold the stick); sticks go as they are.</summary>
+    void SteerHorse(in InputFrame f, bool keysEnabled)
+    {
+        var horse = AnimalController.Steered is { } h && h.SceneObject.World == roles.World ? h : null;
+        var byKeys = keysEnabled && f.MoveFromKeys;
+        if (!byKeys) keyRiding.Reset();
+        Steer(!keysEnabled ? Vector2.Zero : byKeys ? keyRiding.ToStick(f.Move, horse, Time.FrameDelta) : f.Move);
+        if (horse != null) horse.HeadingSteering = byKeys && stick != null ? keyRiding.Steering : HeadingSteering.Off;
+    }
+
     void Steer(Vector2 move)
     {
         if (stick != null && (stick.IsDestroyed || !stick.ActiveInHierarchy || !Ui.IsPressed(stick)))
@@ -154,6 +165,7 @@ public sealed class UiInputDriver
     void PressRun()
     {
         var run = VisibleOrNull(roles.Find(UiRoles.Run));
+        if (run == null) TellHidden(Game.Content.Ui.GameControl.Run);
         if (run == null || runHeld != null) return;
         runAt = Ui.GetScreenRect(run).Center;
         Ui.PointerDown(runAt, RunPointer);
@@ -169,6 +181,19 @@ public sealed class UiInputDriver
 
     SceneObject? VisibleOrNull(SceneObject? obj) => roles.IsVisible(obj) ? obj : null;
 
+    void TapOrTell(SceneObject? target, Game.Content.Ui.GameControl control)
+    {
+        if (roles.IsVisible(target)) Tap(target);
+        else TellHidden(control);
+    }
+
+    /// <summary>While riding (the stick shows), a key for a control the level keeps hidden may say why.</summary>
+    void TellHidden(Game.Content.Ui.GameControl control)
+    {
+        if (!roles.IsVisible(FindJoystick())) return;
+        if (Game.Content.Level.LockedControlNotice.Active is { IsAlive: true } notice && notice.SceneObject.World == roles.World) notice.Tell(control);
+    }
+
     void Tap(SceneObject? target)
     {
         if (!roles.IsVisible(target)) return;
@@ -182,6 +207,8 @@ public sealed class UiInputDriver
     public void ReleaseAll()
     {
         if (stick != null) { Ui.PointerUp(stickLast, StickPointer); stick = null; }
+        keyRiding.Reset();
+        if (AnimalController.Steered is { } horse && horse.SceneObject.World == roles.World) horse.HeadingSteering = HeadingSteering.Off;
         ReleaseRun();
     }
 }

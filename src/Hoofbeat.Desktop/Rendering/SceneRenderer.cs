@@ -20,8 +20,16 @@ public sealed class SceneRenderer : IDisposable
         public float Depth;
     }
 
+    /// <summary>Consecutive opaque draws of one material and mesh (drawn as one), with the depth band of the nearest.</summary>
+    struct Run
+    {
+        public int Start, Count, Band;
+        public long Key;
+    }
+
     // Comparison delegates made once: sorting with an IComparer wraps it in a new delegate on every call.
     static readonly Comparison<DrawRef> OpaqueOrder = static (a, b) => a.Key.CompareTo(b.Key);
+    static readonly Comparison<Run> NearFirst = static (a, b) => a.Band != b.Band ? a.Band.CompareTo(b.Band) : a.Key.CompareTo(b.Key);
     static readonly Comparison<DrawRef> BackToFront = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     const int MinInstances = 3;
@@ -33,6 +41,7 @@ public sealed class SceneRenderer : IDisposable
     readonly LitShader plain, instanced, plainTextured, instancedTextured;
     readonly SkyPass sky = new();
     readonly List<DrawRef> opaque = new(1024), transparent = new(64);
+    readonly List<Run> runs = new(256);
     readonly Dictionary<Engine.Material, int> materialIds = new(ReferenceEqualityComparer.Instance);
     Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     RenderCounters counters, offscreenCounters;
@@ -50,6 +59,9 @@ public sealed class SceneRenderer : IDisposable
     }
 
     public RenderCounters Counters => counters;
+
+    /// <summary>Layers left out of the picture (measurement only).</summary>
+    public DrawLayers Hidden { get; set; }
     public RenderTargetPool Targets => targets;
     public GpuTextureCache Textures => textures;
     public GpuMeshCache Meshes => meshes;
@@ -84,6 +96,7 @@ public sealed class SceneRenderer : IDisposable
     /// is counted with the next frame.</summary>
     public void RenderOffscreen(SceneGather scene, long frame)
     {
+        if ((Hidden & DrawLayers.Offscreen) != 0) return;
         var main = counters;
         counters = default;
         foreach (var cam in scene.Cameras)
@@ -92,7 +105,7 @@ public sealed class SceneRenderer : IDisposable
             if (targets.Has(slot) && frame % Math.Max(1, OffscreenInterval) != 0) { targets.Touch(slot, frame); continue; }
             var rt = targets.Acquire(slot, frame);
             Rl.BeginTextureMode(rt);
-            RenderView(cam, slot.Width, slot.Height, new Vector2(slot.Width, slot.Height), scene, frame);
+            RenderView(cam, slot.Width, slot.Height, scene, frame);
             Rl.EndTextureMode();
         }
         offscreenCounters = counters;
@@ -104,10 +117,10 @@ public sealed class SceneRenderer : IDisposable
     {
         var cam = MainCamera(scene.Cameras);
         if (cam == null) { Rl.ClearBackground(new Raylib_cs.Color(20, 22, 28, 255)); return; }
-        RenderView(cam, width, height, new Vector2(Rl.GetRenderWidth(), Rl.GetRenderHeight()), scene, frame);
+        RenderView(cam, width, height, scene, frame);
     }
 
-    void RenderView(Camera cam, int width, int height, Vector2 pixels, SceneGather scene, long frame)
+    void RenderView(Camera cam, int width, int height, SceneGather scene, long frame)
     {
         var t = cam.Transform;
         var position = t.Position;
@@ -136,16 +149,17 @@ public sealed class SceneRenderer : IDisposable
         lastProgram = 0; lastMaterial = null;
 
         Collect(scene, cam.CullingMask, frustum, position, frame);
-        DrawOpaque(scene, frame);
-        if (RenderSettings.Skybox is { } skybox && !cam.Orthographic)
+        if ((Hidden & DrawLayers.Opaque) == 0) DrawOpaque(scene, frame);
+        if (RenderSettings.Skybox is { } skybox && !cam.Orthographic && (Hidden & DrawLayers.Sky) == 0)
         {
-            sky.Draw(width, height, pixels, rotation, cam.FieldOfView, skybox, -lighting.LightDirection, lighting.LightColor * 0.8f);
+            sky.Draw(width, height, rotation, cam.FieldOfView, skybox, -lighting.LightDirection, lighting.LightColor * 0.8f);
             counters.DrawCalls++; counters.SetPassCalls++; counters.Vertices += 4; counters.Triangles += 2;
             lastProgram = 0;
         }
-        DrawTransparent(scene, frame);
+        if ((Hidden & DrawLayers.Transparent) == 0) DrawTransparent(scene, frame);
         Rlgl.SetCullFace(1);
 
+        if ((Hidden & DrawLayers.Particles) != 0) { Rl.EndMode3D(); return; }
         var (drawn, batches) = particles.Draw(scene.Particles, rotation, textures, frame);
         counters.DrawCalls += batches; counters.SetPassCalls += batches;
         counters.Vertices += drawn * 4; counters.Triangles += drawn * 2;
@@ -164,21 +178,35 @@ public sealed class SceneRenderer : IDisposable
             if (gm == null) continue;
             Frustum.WorldBox(gm.BoundsMin, gm.BoundsMax, item.World, out var center, out var extents);
             if (!frustum.Intersects(center, extents)) { counters.Culled++; continue; }
-            var r = new DrawRef { Item = i, Mesh = gm };
+            var r = new DrawRef { Item = i, Mesh = gm, Depth = Vector3.DistanceSquared(center, eye) };
             if (item.Material.Blend == Engine.BlendMode.Opaque)
             {
                 r.Key = ((long)MaterialId(item.Material) << 32) | (uint)gm.Id;
                 opaque.Add(r);
             }
-            else
-            {
-                r.Depth = Vector3.DistanceSquared(center, eye);
-                transparent.Add(r);
-            }
+            else transparent.Add(r);
         }
         opaque.Sort(OpaqueOrder);
         transparent.Sort(BackToFront);
+
+        runs.Clear();
+        for (var i = 0; i < opaque.Count;)
+        {
+            var run = new Run { Start = i, Count = 1, Key = opaque[i].Key };
+            var nearest = opaque[i].Depth;
+            while (i + run.Count < opaque.Count && opaque[i + run.Count].Key == run.Key)
+                nearest = MathF.Min(nearest, opaque[i + run.Count++].Depth);
+            run.Band = DepthBand(nearest);
+            runs.Add(run);
+            i += run.Count;
+        }
+        runs.Sort(NearFirst);
     }
+
+    /// <summary>Opaque runs go out by the distance band of their nearest mesh, nearest first (doubling in depth: 0–2 m,
+    /// 2–6 m, 6–14 m, …), and by material within a band: the rasteriser tests depth before shading, so ground and hills
+    /// hidden by nearer meshes are never shaded, while one material's runs still follow each other.</summary>
+    static int DepthBand(float distanceSquared) => (int)MathF.Log2(1f + MathF.Sqrt(distanceSquared) * 0.5f);
 
     int MaterialId(Engine.Material m)
     {
@@ -189,11 +217,10 @@ public sealed class SceneRenderer : IDisposable
     void DrawOpaque(SceneGather scene, long frame)
     {
         var items = scene.Items;
-        var i = 0;
-        while (i < opaque.Count)
+        foreach (var span in runs)
         {
-            var run = 1;
-            while (i + run < opaque.Count && opaque[i + run].Key == opaque[i].Key) run++;
+            var i = span.Start;
+            var run = span.Count;
             var first = opaque[i];
             var material = items[first.Item].Material;
             var textured = material.MainTexture != null;
@@ -217,7 +244,6 @@ public sealed class SceneRenderer : IDisposable
                     Count(r.Mesh, 1);
                 }
             }
-            i += run;
         }
     }
 

@@ -3,8 +3,9 @@ namespace Hoofbeat.Desktop.Rendering;
 /// <summary>GLSL 330 sources. Attribute and matrix names are raylib's defaults so it binds them itself.</summary>
 static class ShaderSources
 {
-    // Lighting and fog are worked out per vertex: the models are flat-shaded low-poly, so faces light the same, and the
-    // software rasteriser's cost follows the work done per pixel.
+    // Lighting, fog and the material colours are folded per vertex into one factor and one offset: the models are
+    // flat-shaded low-poly, so faces light the same, and the software rasteriser's cost follows the work per pixel,
+    // which is left with a texture fetch and one multiply-add.
     const string Lighting = """
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -12,19 +13,25 @@ static class ShaderSources
         uniform vec3 viewPos;
         uniform float fogDensity;
         uniform float unlit;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 fogColor;
         out vec2 fragUv;
-        out vec4 fragColor;
-        out vec3 fragLight;
-        out float fragFog;
+        out vec4 fragScale;
+        out vec3 fragOffset;
 
+        // mix(fogColor, surface * light + emission, fog) with surface = picture * tint, split around the picture.
         void shade(vec3 world, vec3 n)
         {
             float diffuse = max(dot(n, -lightDir), 0.0);
             // A little more ambient on faces turned to the sky reads as soft skylight.
             vec3 sky = ambient * (0.8 + 0.2 * n.y);
-            fragLight = mix(sky + lightColor * diffuse, vec3(1.0), unlit);
+            vec3 light = mix(sky + lightColor * diffuse, vec3(1.0), unlit);
             float d = length(world - viewPos) * fogDensity;
-            fragFog = clamp(exp(-d * d), 0.0, 1.0);
+            float fog = clamp(exp(-d * d), 0.0, 1.0);
+            vec4 tint = colDiffuse * vertexColor;
+            fragScale = vec4(tint.rgb * light * fog, tint.a);
+            fragOffset = emission * fog + fogColor * (1.0 - fog);
         }
         """;
 
@@ -48,7 +55,6 @@ static class ShaderSources
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             shade(world.xyz, normalize(mat3(matNormal) * vertexNormal));
             fragUv = vertexTexCoord * uvScale;
-            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -62,52 +68,58 @@ static class ShaderSources
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             shade(world.xyz, normalize(mat3(instanceTransform) * vertexNormal));
             fragUv = vertexTexCoord * uvScale;
-            fragColor = vertexColor;
             gl_Position = mvp * world;
         }
         """;
 
     const string FragmentHead = "#version 330\n" + """
         in vec2 fragUv;
-        in vec4 fragColor;
-        in vec3 fragLight;
-        in float fragFog;
+        in vec4 fragScale;
+        in vec3 fragOffset;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        uniform vec3 fogColor;
         out vec4 finalColor;
-        """;
-
-    const string FragmentTail = """
-            vec3 lit = base.rgb * fragLight + emission;
-            finalColor = vec4(mix(fogColor, lit, fragFog), base.a);
-        }
         """;
 
     public const string TexturedFragment = FragmentHead + """
 
         void main()
         {
-            vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
-        """ + FragmentTail;
+            vec4 picture = texture(texture0, fragUv);
+            finalColor = vec4(picture.rgb * fragScale.rgb + fragOffset, picture.a * fragScale.a);
+        }
+        """;
 
     /// <summary>For materials without a picture: no texture fetch per pixel.</summary>
     public const string PlainFragment = FragmentHead + """
 
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-        """ + FragmentTail;
+            finalColor = vec4(fragScale.rgb + fragOffset, fragScale.a);
+        }
+        """;
 
-    public const string SkyFragment = "#version 330\n" + """
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform vec2 resolution;
+    /// <summary>The sky's view ray, spanned by the corners of the quad it is drawn on: the ray is linear across the
+    /// screen, so interpolating it is exact and the pixels do not rebuild it.</summary>
+    public const string SkyVertex = "#version 330\n" + """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
         uniform vec3 camRight;
         uniform vec3 camUp;
         uniform vec3 camForward;
         uniform vec2 tanHalf;
+        out vec3 fragRay;
+
+        void main()
+        {
+            fragRay = camForward + camRight * (vertexTexCoord.x * tanHalf.x) + camUp * (vertexTexCoord.y * tanHalf.y);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The sun's powers by repeated squaring: the software rasteriser's pow is a log and an exp per pixel.
+    public const string SkyFragment = "#version 330\n" + """
+        in vec3 fragRay;
         uniform vec3 zenithColor;
         uniform vec3 horizonColor;
         uniform vec3 groundColor;
@@ -117,14 +129,15 @@ static class ShaderSources
 
         void main()
         {
-            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
-            vec3 dir = normalize(camForward + camRight * ndc.x * tanHalf.x + camUp * ndc.y * tanHalf.y);
+            vec3 dir = normalize(fragRay);
             float h = dir.y;
             vec3 col = h >= 0.0
                 ? mix(horizonColor, zenithColor, pow(clamp(h, 0.0, 1.0), 0.55))
                 : mix(horizonColor, groundColor, clamp(-h * 6.0, 0.0, 1.0));
-            float sun = max(dot(dir, sunDir), 0.0);
-            col += sunColor * (pow(sun, 600.0) * 1.5 + pow(sun, 12.0) * 0.18);
+            float s = max(dot(dir, sunDir), 0.0);
+            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8, s32 = s16 * s16, s64 = s32 * s32;
+            float s128 = s64 * s64, s256 = s128 * s128, s512 = s256 * s256;
+            col += sunColor * (s512 * s64 * s16 * s8 * 1.5 + s8 * s4 * 0.18);
             finalColor = vec4(col, 1.0);
         }
         """;

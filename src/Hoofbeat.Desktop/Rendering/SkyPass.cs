@@ -12,12 +12,11 @@ namespace Hoofbeat.Desktop.Rendering;
 public sealed unsafe class SkyPass : IDisposable
 {
     readonly Shader shader;
-    readonly int resolution, camRight, camUp, camForward, tanHalf, zenith, horizon, ground, sunDir, sunColor;
+    readonly int camRight, camUp, camForward, tanHalf, zenith, horizon, ground, sunDir, sunColor;
 
     public SkyPass()
     {
-        shader = Rl.LoadShaderFromMemory(null, ShaderSources.SkyFragment);
-        resolution = Rl.GetShaderLocation(shader, "resolution");
+        shader = Rl.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         camRight = Rl.GetShaderLocation(shader, "camRight");
         camUp = Rl.GetShaderLocation(shader, "camUp");
         camForward = Rl.GetShaderLocation(shader, "camForward");
@@ -38,13 +37,11 @@ public sealed unsafe class SkyPass : IDisposable
     }
 
     /// <summary>Fills what the opaque meshes left of a <paramref name="width"/>×<paramref name="height"/> view: drawn
-    /// after them at the far plane, so covered pixels fail the depth test before the sky shader runs.
-    /// <paramref name="pixels"/> is the size in framebuffer pixels (larger than the view on high-DPI screens).</summary>
-    public void Draw(int width, int height, Vector2 pixels, Quaternion cameraRotation, float fovY, Engine.Material skybox, Vector3 toSun, Vector3 sun)
+    /// after them at the far plane, so covered pixels fail the depth test before the sky shader runs.</summary>
+    public void Draw(int width, int height, Quaternion cameraRotation, float fovY, Engine.Material skybox, Vector3 toSun, Vector3 sun)
     {
         var (z, h, g) = Colors(skybox, RenderSettings.Fog, RenderSettings.FogColor);
         var t = MathF.Tan(fovY * MathF.PI / 360f);
-        Set(resolution, pixels);
         Set(camRight, Vector3.Transform(Vector3.UnitX, cameraRotation));
         Set(camUp, Vector3.Transform(Vector3.UnitY, cameraRotation));
         Set(camForward, Vector3.Transform(Vector3.UnitZ, cameraRotation));
@@ -63,7 +60,11 @@ public sealed unsafe class SkyPass : IDisposable
         Rlgl.Color4ub(255, 255, 255, 255);
         // z = −1 is the far end of this orthographic range; a hair nearer so it passes against a cleared depth.
         const float far = -0.99999f;
-        Rlgl.Vertex3f(0, 0, far); Rlgl.Vertex3f(0, height, far); Rlgl.Vertex3f(width, height, far); Rlgl.Vertex3f(width, 0, far);
+        // Texture coordinates carry each corner's place on screen, −1..1 from left to right and bottom to top.
+        Rlgl.TexCoord2f(-1, 1); Rlgl.Vertex3f(0, 0, far);
+        Rlgl.TexCoord2f(-1, -1); Rlgl.Vertex3f(0, height, far);
+        Rlgl.TexCoord2f(1, -1); Rlgl.Vertex3f(width, height, far);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(width, 0, far);
         Rlgl.End();
         Rl.EndShaderMode();
         Rlgl.EnableDepthMask();

@@ -71,7 +71,7 @@ sealed class WindowOverlays : IDisposable
 
     public void Draw(World world, long frame)
     {
-        ui.Draw(world, frame);
+        if ((window.Renderer.Hidden & DrawLayers.Ui) == 0) ui.Draw(world, frame);
         if (driver is { Focus.Shown: true } d) FocusRing.Draw(d.Focus.Rect, frame);
         console.Draw(ui.Fonts, Screen.Width, Screen.Height, frame);
         if (settings.Dev) stats.Draw(ui.Fonts, window.Renderer.Counters, window.Clock.LastMilliseconds, Screen.Width);

@@ -6,8 +6,8 @@ namespace Hoofbeat.Game;
 
 /// <summary>
 /// The three level lists of the menu. Each shows its mode's levels as done up to the furthest unlocked one, that one
-/// with its play marker and highlight, the next with a video unlock, and scrolls to the page holding the furthest.
-/// Levels past it keep the locked look the scene gave them.
+/// with its play marker and highlight, the next with a video unlock, and scrolls to the page holding the player's
+/// current level: the one last played, else the furthest. Levels past it keep the locked look the scene gave them.
 /// </summary>
 public class levelSelectionPanel : Behaviour
 {
@@ -67,18 +67,18 @@ public class levelSelectionPanel : Behaviour
 
     public void LevelSet1() =>
         LevelSet(Mode1Lvl, levelLockImg1, levelPlayBtn1, levelLockBtn1, levelDoneBtn1, LevelAdbtn1,
-            rectTransform1 ??= levelcontent1.GetComponent<RectTransform>(), Prefs.GetInt("UnlockLevel"), 10);
+            rectTransform1 ??= levelcontent1.GetComponent<RectTransform>(), Prefs.GetInt("UnlockLevel"), 10, "SelectedLevel");
 
     public void LevelSet2() =>
         LevelSet(Mode2Lvl, levelLockImg2, levelPlayBtn2, levelLockBtn2, levelDoneBtn2, LevelAdbtn2,
-            rectTransform2 ??= levelcontent2.GetComponent<RectTransform>(), Prefs.GetInt("UnlockLevel2"), 10);
+            rectTransform2 ??= levelcontent2.GetComponent<RectTransform>(), Prefs.GetInt("UnlockLevel2"), 10, "SelectedLevel2");
 
     public void LevelSet3() =>
         LevelSet(Mode3Lvl, levelLockImg3, levelPlayBtn3, levelLockBtn3, levelDoneBtn3, LevelAdbtn3,
-            rectTransform3 ??= levelcontent3.GetComponent<RectTransform>(), Prefs.GetInt("UnlockLevel3"), 20);
+            rectTransform3 ??= levelcontent3.GetComponent<RectTransform>(), Prefs.GetInt("UnlockLevel3"), 20, "SelectedLevel3");
 
     void LevelSet(SceneObject[] levels, SceneObject[] lockImg, SceneObject[] playBtn, SceneObject[] lockBtn, SceneObject[] doneBtn,
-        SceneObject[] adBtn, RectTransform? content, int u, int levelCount)
+        SceneObject[] adBtn, RectTransform? content, int u, int levelCount, string selectedKey)
     {
         // A stored index one past the last level (before the menu folds it back) lays out as the last level.
         u = Math.Clamp(u, 0, levelCount - 1);
@@ -99,7 +99,9 @@ public class levelSelectionPanel : Behaviour
         playBtn[u].SetActive(true);
         Highlight(levels[u], true);
 
-        pageIndex = u / 4;
+        // A player who opened every level still expects the list where they were playing, not on its last page.
+        var current = Prefs.HasKey(selectedKey) ? Math.Clamp(Prefs.GetInt(selectedKey), 0, u) : u;
+        pageIndex = current / 4;
         xOffset = xOffsets[Math.Clamp(pageIndex, 0, xOffsets.Length - 1)];
         content!.AnchoredPosition = new Vector2(xOffset, ContentY);
     }

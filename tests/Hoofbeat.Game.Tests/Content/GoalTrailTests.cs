@@ -13,12 +13,12 @@ public sealed class GoalTrailTests : IDisposable
     readonly Engine.World world = new() { IsolateFaults = false };
     LevelScene scene = null!;
 
-    void Boot(int level)
+    void Boot(int level, int mode = 0)
     {
         LevelFixture.ResetStatics();
         Prefs.Use(new MemoryPreferenceStore());
-        MainMenu.selectedMode = 0;
-        Prefs.SetInt(Game.Level.UnlockRules.SelectedKey(0), level);
+        MainMenu.selectedMode = mode;
+        Prefs.SetInt(Game.Level.UnlockRules.SelectedKey(mode), level);
         world.Scenes.Register("Gameplay", _ => scene = LevelScene.Create(world));
         world.Scenes.Load("Gameplay");
         Step(1f);
@@ -35,13 +35,13 @@ public sealed class GoalTrailTests : IDisposable
         for (var t = 0f; t < seconds; t += LevelFixture.Frame) world.Step(LevelFixture.Frame);
     }
 
-    LevelBuild Built(int level) => scene.Content.Built.Single(b => b.Description.Id == LevelId.Of(0, level));
+    LevelBuild Built(int level, int mode = 0) => scene.Content.Built.Single(b => b.Description.Id == LevelId.Of(mode, level));
 
     /// <summary>The mission under way in the level: start markers gone, its content and the map on show.</summary>
-    LevelBuild StartMission(int level)
+    LevelBuild StartMission(int level, int mode = 0)
     {
         foreach (var m in scene.Beacon.Markers) m.SetActive(false);
-        var b = Built(level);
+        var b = Built(level, mode);
         for (var t = b.Root.Transform; t != null; t = t.Parent) t.SceneObject.SetActive(true);
         b.Mission.SceneObject.SetActive(true);
         foreach (var tile in b.Description.Tiles)
@@ -53,12 +53,17 @@ public sealed class GoalTrailTests : IDisposable
 
     Transform Zone(LevelBuild b, ZoneDesc z) => b.Of(z)!.Transform;
 
-    void RideInto(Transform zone)
+    void RideInto(Transform zone) => RideTo(new Vector2(zone.Position.X, zone.Position.Z));
+
+    void RideTo(Vector2 at, Vector2? facing = null)
     {
-        var at = zone.Position;
-        scene.Horse.Horse.Transform.Position = WorldKit.OnGround(at.X, at.Z, 0.02f);
+        var horse = scene.Horse.Horse.Transform;
+        horse.Position = WorldKit.OnGround(at.X, at.Y, 0.02f);
+        if (facing is { } f) horse.Rotation = MathUtil.FromEuler(new Vector3(0f, MathUtil.HeadingOf(new Vector3(f.X - at.X, 0f, f.Y - at.Y)), 0f));
         Step(0.3f);
     }
+
+    static float Flat(Vector3 a, Vector2 b) => new Vector2(a.X - b.X, a.Z - b.Y).Length();
 
     void AssertGoal(Transform expected)
     {
@@ -100,6 +105,89 @@ public sealed class GoalTrailTests : IDisposable
             RideInto(Zone(b, ring));
         }
         AssertGoal(Zone(b, zones[^1]));
+    }
+
+    [Fact]
+    public void The_relay_lap_is_led_round_the_track_and_counts_its_stations()
+    {
+        Boot(5, mode: 2);
+        var b = StartMission(5, mode: 2);
+        var legs = GoalTrail.Legs(b.Description);
+        var counter = scene.Hud.Root.GetComponent<LapCounter>()!;
+        Assert.Equal(["ObjectEnable", "relayrace", "relayrace", "missionend"], legs.Select(l => l.Zone.Tag));
+        Assert.True(legs[0].Guides.Count >= 3, "the half lap to the arming zone is led round the south straight");
+        Assert.Equal("STATION 0/2", counter.Label!.Value);
+
+        // From the start the pointer is on the track ahead, not across the infield at the arming zone.
+        foreach (var guide in legs[0].Guides)
+        {
+            Assert.True(scene.Beacon.Trail!.OnGuide);
+            Assert.True(Flat(scene.Beacon.Goal!.Position, guide) < 0.5f, $"the goal at {scene.Beacon.Goal.Position}, the guide at {guide}");
+            var star = Minimap.instance!.destination!.Position;
+            Assert.True(Flat(star, guide) < 0.5f, $"the star at {star}, the guide at {guide}");
+            RideTo(guide);
+        }
+        var arm = Zone(b, legs[0].Zone);
+        AssertGoal(arm);
+        RideInto(arm);
+        AssertGoal(Zone(b, legs[1].Zone));
+        RideInto(Zone(b, legs[1].Zone));
+        Assert.Equal("STATION 1/2", counter.Label.Value);
+        Assert.True(scene.Beacon.Trail!.OnGuide, "the north straight to the second station is led too");
+
+        // Straight to the second station past its guides: they give way, and the armed finish is next.
+        RideInto(Zone(b, legs[2].Zone));
+        Assert.Equal("STATION 2/2", counter.Label.Value);
+        AssertGoal(Zone(b, legs[3].Zone));
+    }
+
+    [Fact]
+    public void Guides_to_a_finish_not_yet_armed_stay_dark_and_a_short_cut_passes_them()
+    {
+        Boot(18, mode: 2);
+        var b = StartMission(18, mode: 2);
+        var legs = GoalTrail.Legs(b.Description);
+        Assert.Equal(["ObjectEnable", "missionend"], legs.Select(l => l.Zone.Tag));
+        Assert.DoesNotContain(legs, l => l.Zone.Tag == "AIHorseJump");
+        Assert.False(scene.Hud.Root.GetComponent<LapCounter>()!.Back!.ActiveSelf, "a level that counts no stations shows no counter");
+
+        // Across the infield to the arming zone: the guides of the south straight are passed with it.
+        var arm = Zone(b, legs[0].Zone);
+        RideInto(arm);
+        var end = Zone(b, legs[1].Zone);
+        Assert.True(end.SceneObject.ActiveInHierarchy);
+        Assert.True(scene.Beacon.Trail!.OnGuide);
+        Assert.True(Flat(scene.Beacon.Goal!.Position, legs[1].Guides[0]) < 0.5f);
+
+        // The finish switched off again: nothing of its leg is pointed at while it is dark.
+        end.SceneObject.SetActive(false);
+        RideTo(legs[1].Guides[1]);
+        Assert.False(scene.Beacon.Trail.OnGuide);
+        Assert.DoesNotContain(legs[1].Guides, g => scene.Beacon.Goal is { } goal && Flat(goal.Position, g) < 0.5f);
+    }
+
+    [Fact]
+    public void The_stage_change_s_finish_is_led_from_the_stage_start()
+    {
+        var legs = GoalTrail.Legs(LevelRegistry.For(2, 9));
+        Assert.Equal(["enablee", "missionend"], legs.Select(l => l.Zone.Tag));
+        // The finish is on the ride after the stage ("HorseStage2"); its guides start past the stage start.
+        Assert.NotEmpty(legs[1].Guides);
+        var start = LevelRegistry.For(2, 9).StageStarts[0];
+        Assert.All(legs[1].Guides, g => Assert.True(Vector2.Distance(g, start) > 20f && Vector2.Distance(g, legs[0].Zone.At) > 40f, $"{g}"));
+    }
+
+    [Fact]
+    public void A_zone_met_by_the_horse_s_nose_counts_as_reached()
+    {
+        // A zone that moves the horse away the moment it is met (a stage change) never has the horse's middle in it.
+        var a = new SceneObject(world, "A").Transform;
+        var next = new SceneObject(world, "B").Transform;
+        a.Position = Vector3.Zero;
+        next.Position = new Vector3(100f, 0f, 0f);
+        var trail = new GoalTrail([a, next], [6f, 6f]);
+        Assert.Same(a, trail.Advance(new Vector3(0f, 0f, 8f)));
+        Assert.Same(next, trail.Advance(new Vector3(0f, 0f, 6f + 1.2f)));
     }
 
     // Level 9 gathers coins round the arena and has no zones: its goal stays the map's arena mark.

@@ -65,6 +65,19 @@ public class LevelListTests : MenuTest
         Assert.Equal(new Vector2(x, 224f), List(mode).Content.AnchoredPosition);
     }
 
+    // A player with every level open who last played level 6 finds the list on that level's page, not on the last.
+    [Theory]
+    [InlineData(2, 19, 5, -1540f)]
+    [InlineData(2, 19, 12, -4661f)]
+    [InlineData(0, 9, 0, 0f)]
+    [InlineData(2, 13, 17, -4661f)]   // a stored level past the furthest open one counts as the furthest
+    public void A_list_opens_on_the_page_of_the_level_last_played(int mode, int unlocked, int played, float x)
+    {
+        OpenLevels(mode, (UnlockKeys[mode], unlocked), (Game.Level.UnlockRules.SelectedKey(mode), played));
+        Assert.Equal(new Vector2(x, 224f), List(mode).Content.AnchoredPosition);
+        Assert.Equal('P', Looks(mode)[unlocked]);
+    }
+
     [Fact]
     public void The_furthest_level_is_on_screen_and_the_one_after_its_page_is_not()
     {

@@ -97,6 +97,7 @@ public sealed partial class LevelScene
         Beacon.Trail = GoalTrail.Of(content.Built);
         Beacon.Player = Horse.Horse.Transform;
         GoalPointer.Build(Hud.Root.Transform, Beacon, Cameras.Rig, Horse.Horse.Transform);
+        LapCounter.Build(Hud.Root.Transform, Beacon);
         var blockers = Cameras.Rig.SceneObject.AddComponent<CameraBlockers>();
         blockers.Rig = Cameras.Rig;
         blockers.Collect(world, Horse.Horse.Transform);

@@ -52,7 +52,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
     void TopBar(Transform t)
     {
         // Below the top banner strip (about 90 canvas units), so an ad never covers the level caption.
-        var caption = UiKit.Box(t, "CaptionBack", UiPalette.WoodDeep.WithAlpha(0.75f), UiKit.Anchor.Top, new Vector2(0f, -104f), new Vector2(420f, 76f), 38f);
+        var caption = UiKit.Box(t, "CaptionBack", UiPalette.WoodDeep, UiKit.Anchor.Top, new Vector2(0f, -104f), new Vector2(420f, 76f), 38f);
         Caption = UiKit.Label(caption.Transform, "LvlNumber", "LEVEL : 1", 40f, UiPalette.Gold);
 
         PauseBtn = UiKit.IconButton(t, "PauseBtn", "pause", ButtonStyle.Wood, UiKit.Anchor.TopLeft, new Vector2(30f, -24f), 110f).SceneObject;
@@ -61,6 +61,9 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
 
         var timer = UiKit.Node(t, "TimerGroup", UiKit.Anchor.TopRight, new Vector2(-36f, -24f), new Vector2(360f, 120f));
         TimerText = UiKit.Node(timer.Transform, "timertxt", UiKit.Anchor.Top, Vector2.Zero, new Vector2(360f, 70f));
+        // Solid backs under the caption and the clock: the goal's glowing column, a hurdle's marker or a bright sky
+        // behind them never shows through or washes the time out.
+        UiKit.Box(TimerText.Transform, "TimeBack", UiPalette.WoodDeep, UiKit.Anchor.Center, Vector2.Zero, new Vector2(372f, 76f), 38f);
         UiKit.Icon(TimerText.Transform, "Clock", "timer", UiKit.Anchor.Left, new Vector2(0f, 0f), 64f, UiPalette.Cream);
         TimerValue = UiKit.Text(TimerText.Transform, "TimeText", "02:30", 52f, UiPalette.Cream, UiKit.Anchor.Right, Vector2.Zero, new Vector2(280f, 70f), bold: true);
         TimerBar = UiKit.Node(timer.Transform, "timerbar", UiKit.Anchor.Bottom, new Vector2(0f, 6f), new Vector2(360f, 30f));
@@ -200,6 +203,19 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         Lvl10Panel = UiKit.Panel(t, "Lvl10Panel", UiKit.Anchor.Center, new Vector2(0f, 160f), new Vector2(1300f, 220f), PanelStyle.Dark, 40f);
         Level10Text = UiKit.Text(Lvl10Panel.Transform, "Level10Text", "", 54f, UiPalette.Gold, UiKit.Anchor.Center, Vector2.Zero, new Vector2(1220f, 180f), bold: true);
         Lvl10Panel.SetActive(false);
+        LockedNotice(t);
+    }
+
+    /// <summary>Where the run button will be: why the gallop or jump key does nothing yet in the first ride.</summary>
+    void LockedNotice(Transform t)
+    {
+        var panel = UiKit.Panel(t, "LockedControlNotice", UiKit.Anchor.BottomRight, new Vector2(-240f, 300f), new Vector2(640f, 150f), PanelStyle.Dark, 40f);
+        var notice = Root.AddComponent<LockedControlNotice>();
+        notice.Panel = panel;
+        notice.Icon = UiKit.Icon(panel.Transform, "Icon", "run", UiKit.Anchor.Left, new Vector2(16f, 0f), 96f, UiPalette.Gold);
+        notice.Label = UiKit.Text(panel.Transform, "Text", LockedControlNotice.RunText, 38f, UiPalette.Cream, UiKit.Anchor.Right, new Vector2(-16f, 24f), new Vector2(500f, 60f), bold: true);
+        UiKit.Text(panel.Transform, "Reason", LockedControlNotice.Reason, 28f, UiPalette.Gold, UiKit.Anchor.Right, new Vector2(-16f, -34f), new Vector2(500f, 50f), bold: true);
+        panel.SetActive(false);
     }
 
     /// <summary>A prompt panel: the control's icon, what to do, and the key for it on the device in use.</summary>

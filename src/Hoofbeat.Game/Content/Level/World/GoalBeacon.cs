@@ -25,6 +25,7 @@ public sealed class GoalBeacon : Behaviour
     public Transform? Player;
 
     Transform? goal, trailGoal, mapStart;
+    bool trailGuide;
     Vector3 goalAt;
     float radius;
     readonly List<Collider> found = new(16);
@@ -47,7 +48,8 @@ public sealed class GoalBeacon : Behaviour
         {
             goal = next;
             goalAt = next.Position;
-            radius = ZoneRadius(goalAt);
+            // A guide point has no zone of its own; a zone found near it would be some other thing's.
+            radius = next == trailGoal && Trail is { OnGuide: true } t ? t.CurrentRadius : ZoneRadius(goalAt);
             Place();
         }
         Show(true);
@@ -72,14 +74,24 @@ public sealed class GoalBeacon : Behaviour
             // arrow shown over the next gate): a marker on show keeps it.
             var shown = map.destination;
             mapStart ??= shown;
-            var stale = shown is not { IsAlive: true } || !shown.SceneObject.ActiveInHierarchy || shown == trailGoal || shown == mapStart;
-            if (next != trailGoal && stale) map.destination = next;
+            // The level table's first target counts as the trail's too: the map picks it a frame after the trail starts.
+            var stale = shown is not { IsAlive: true } || !shown.SceneObject.ActiveInHierarchy || shown == trailGoal || shown == mapStart
+                || InTable(map, shown);
+            if (shown != next && stale) map.destination = next;
             trailGoal = next;
+            trailGuide = Trail.OnGuide;
             return next;
         }
+        // A guide is only a way to a goal: with the goal gone dark the star goes back to the level's own target.
+        if (trailGuide && map.destination == trailGoal && mapStart is { IsAlive: true } start) map.destination = start;
         trailGoal = null;
+        trailGuide = false;
         return map.destination is { IsAlive: true } d ? d : null;
     }
+
+    static bool InTable(Minimap map, Transform shown) =>
+        Array.IndexOf(map.LevelDestination, shown) >= 0 || Array.IndexOf(map.LevelDestination2, shown) >= 0
+        || Array.IndexOf(map.LevelDestination3, shown) >= 0 || Array.IndexOf(map.LevelHurdleDestination, shown) >= 0;
 
     /// <summary>The radius on the ground of the nearest trigger sphere at the goal.</summary>
     float ZoneRadius(Vector3 at)

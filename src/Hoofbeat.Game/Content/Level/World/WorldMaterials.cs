@@ -30,6 +30,9 @@ public sealed class WorldMaterials
     public readonly Material Cloth = new("Cloth", Color.FromHex("#E9D8A6"));
     public readonly Material Flag = new("Flag", Color.FromHex("#F4B733"));
     public readonly Material Dark = new("Dark", Color.FromHex("#2E2A26"));
+    // The race markers glow a little, so hurdles and relay stations read across the track in snow and dusk.
+    public readonly Material Pennant = new("Pennant", Color.FromHex("#E8463A")) { Emission = new Color(0.3f, 0.06f, 0.03f) };
+    public readonly Material StationBlue = new("StationBlue", Color.FromHex("#2F7FD8")) { Emission = new Color(0.05f, 0.15f, 0.35f) };
     public readonly Material Beam = new("Beam", new Color(1f, 0.86f, 0.3f, 0.45f)) { Blend = BlendMode.Additive, Unlit = true };
     public readonly Material CoinGold = new("Coin", Color.FromHex("#F7C531")) { Emission = new Color(0.35f, 0.25f, 0f) };
     public readonly Material Sky = new("Sky", Color.FromHex("#5EA6E0"));

@@ -6,7 +6,7 @@ namespace Hoofbeat.Game.Content.Level;
 
 // "FOLLOW THE HURDLE PATTERN TO UNLOCK THE EXIT.": five numbered hurdles zig-zagging west across the north
 // fields. Hurdles 2 to 5 stand in chutes closed by a gate; jumping hurdle k opens the gate of hurdle k + 1 and moves
-// the glow on to it, and the fifth opens the pen round the finish.
+// the glow on to it, and the fifth opens the pen round the finish. Past each hurdle a sign points round the turn.
 public static partial class HurdleContent
 {
     static class H3
@@ -39,6 +39,21 @@ public static partial class HurdleContent
         ];
 
         public static readonly ZoneDesc End = new("MissionEnd", "missionend", Finish.X, Finish.Y, 5);
+
+        /// <summary>Metres past a hurdle where the sign stands that points the way on: square in the landing's view,
+        /// since each next hurdle lies too far round the turn to be seen from there.</summary>
+        public const float SignPast = 16f;
+
+        public static readonly PropDesc[] Signs =
+        [
+            .. Bars.Select((bar, k) =>
+            {
+                var at = bar.Before(-SignPast);
+                var turn = Yaw(Way[k + 1], Way[k + 2]) - bar.Yaw;
+                turn = turn > 180f ? turn - 360f : turn < -180f ? turn + 360f : turn;
+                return new PropDesc("TurnSign" + (k + 1), turn > 0f ? ArrowSignKind.Right : ArrowSignKind.Left, at.X, at.Y, bar.Yaw);
+            }),
+        ];
 
         public static void Dress(LevelBuild b)
         {
@@ -75,7 +90,7 @@ public static partial class HurdleContent
         MapTarget = H3.End.At,
         Tiles = ["Terrain6"],
         RouteWidth = H3.Width,
-        Props = [.. Props("Hurdle", H3.Bars), .. H3.Gates, .. H3.Glows],
+        Props = [.. Props("Hurdle", H3.Bars), .. H3.Gates, .. H3.Glows, .. H3.Signs],
         Zones = [.. H3.Landings, H3.End],
         Walk = Walk(H3.Way, H3.Bars),
         Hurdles = H3.Bars.Length,

@@ -42,12 +42,15 @@ public static partial class HurdleContent
         { Box = new Vector3(Width, 1.2f, WaterDepth), Lift = 0.3f, Component = "", OnRoute = false };
 
         /// <summary>Seen from the spawn: a sign in the fork fence pointing both ways, an arrow over each lane mouth
-        /// (out of sight until the rider turns) and one over the finish light between the lane ends.</summary>
+        /// (out of sight until the rider turns); past each lane's end a sign pointing in to the finish, which lies
+        /// between the lane ends, with an arrow over it.</summary>
         public static readonly PropDesc[] Markers =
         [
-            new("ForkSign", ForkSignKind.Instance, 0, Top + 0.6f, 0f),
+            new("ForkSign", ArrowSignKind.Both, 0, Top + 0.6f, 180f),
             new("TurnArrow0", PropKinds.Arrow, West, Top) { Lift = 3f },
             new("TurnArrow1", PropKinds.Arrow, East, Top) { Lift = 3f },
+            new("ExitSign0", ArrowSignKind.Left, West, Bottom - 11f, 180f),
+            new("ExitSign1", ArrowSignKind.Right, East, Bottom - 11f, 180f),
             new("FinishArrow", PropKinds.Arrow, End.At.X, End.At.Y) { Lift = 4f },
         ];
 

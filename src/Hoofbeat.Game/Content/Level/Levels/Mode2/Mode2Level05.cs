@@ -37,6 +37,8 @@ public static partial class Mode2Content
         Props =
         [
             ChampionLap.Arch,
+            new("StationA", StationKind.Instance, L5.SwapA.X, L5.SwapA.Z, Oval.Heading(L5.StationA)) { Size = new(13f, 5f, L5.SwapA.Radius) },
+            new("StationB", StationKind.Instance, L5.SwapB.X, L5.SwapB.Z, Oval.Heading(L5.StationB)) { Size = new(13f, 5f, L5.SwapB.Radius) },
             new("DustA", PropKinds.Puddle, Oval.At(L5.StationA + 3f).X, Oval.At(L5.StationA + 3f).Y) { Size = new(5f, 1f, 5f), Active = false },
             new("DustB", PropKinds.Puddle, Oval.At(L5.StationB + 3f).X, Oval.At(L5.StationB + 3f).Y) { Size = new(5f, 1f, 5f), Active = false },
         ],

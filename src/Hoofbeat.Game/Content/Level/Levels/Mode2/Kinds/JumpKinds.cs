@@ -31,11 +31,29 @@ public static class JumpKinds
             b.Kit.Local(t, "PostR", Shapes.Cube, b.M.Rail, new Vector3(half, size.Y * 0.6f, 0f), new Vector3(0.18f, size.Y * 1.2f, 0.18f));
             b.Kit.Local(t, "Bar", Shapes.Cube, b.M.Flag, new Vector3(0f, size.Y, 0f), new Vector3(size.X, 0.12f, 0.12f));
             b.Kit.Local(t, "Board", Shapes.Cube, b.M.Rail, new Vector3(0f, size.Y * 0.45f, 0f), new Vector3(size.X, size.Y * 0.5f, 0.06f));
+            Markers(b, t, size);
             var solid = hurdle.AddComponent<BoxCollider>();
             solid.Size = new Vector3(size.X, size.Y, 0.15f);
             solid.Center = new Vector3(0f, size.Y * 0.5f, 0f);
             return hurdle;
         }
+    }
+
+    /// <summary>What shows a hurdle from across the track: tall poles with pennants at the bar's ends and a diamond
+    /// floating over its middle, all out of a jumping horse's reach and without colliders.</summary>
+    static void Markers(LevelBuild b, Transform t, Vector3 size)
+    {
+        var half = size.X * 0.5f;
+        const float pole = 3.6f;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            b.Kit.Local(t, side < 0 ? "MarkPoleL" : "MarkPoleR", Shapes.Cube, b.M.Rail, new Vector3(side * (half + 0.3f), pole * 0.5f, 0f),
+                new Vector3(0.12f, pole, 0.12f));
+            b.Kit.Local(t, side < 0 ? "PennantL" : "PennantR", Shapes.Cube, b.M.Pennant, new Vector3(side * (half + 0.3f) - side * 0.55f, pole - 0.4f, 0f),
+                new Vector3(1f, 0.6f, 0.05f));
+        }
+        var diamond = b.Kit.Local(t, "HurdleMark", Shapes.Cube, b.M.Pennant, new Vector3(0f, size.Y + 3.4f, 0f), new Vector3(0.75f, 0.75f, 0.12f));
+        diamond.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 0f, 45f));
     }
 
     sealed class FloatingCoinKind : IPropKind
