@@ -124,6 +124,7 @@ public class CameraRigGroundTests
         rig.SnapToTarget();
         f.World.Physics.GroundHeight(rig.Transform.Position, out var ground);
         Assert.True(ground > 1f);
-        Assert.Equal(ground + rig.GroundClearance, rig.Transform.Position.Y, 2);
+        // The bank is that near the horse: the view rises over it rather than hugging the slope behind the tail.
+        Assert.True(rig.Transform.Position.Y >= ground + rig.GroundClearance - 0.01f, $"the camera at {rig.Transform.Position} is in the bank");
     }
 }

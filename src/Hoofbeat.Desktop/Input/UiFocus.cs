@@ -193,13 +193,20 @@ public sealed class UiFocus
 
     static int PrimaryRank(SceneObject obj)
     {
-        // A card button holds its title and its word; any of its labels may carry the word.
+        // A card button holds its title and its word; any of its labels may carry the word. An icon-only button
+        // (the pause panel's play arrow) carries it in its name's last word ("PauseResume"), so a stray Enter
+        // resumes rather than restarts.
         var rank = PrimaryWords.Length;
         foreach (var label in obj.GetComponentsInChildren<Text>())
             for (var i = 0; i < rank; i++)
                 if (string.Equals(label.Value.Trim(), PrimaryWords[i], StringComparison.OrdinalIgnoreCase)) { rank = i; break; }
+        for (var i = 0; i < rank; i++)
+            if (NameEndsInWord(obj.Name, PrimaryWords[i])) { rank = i; break; }
         return rank;
     }
+
+    static bool NameEndsInWord(string name, string word) =>
+        name.Length > word.Length && name.EndsWith(word, StringComparison.OrdinalIgnoreCase) && char.IsUpper(name[^word.Length]);
 
     void Step(int by)
     {

@@ -15,6 +15,7 @@ public sealed class UiInputDriver
     public const int MousePointer = 0, StickPointer = 1, RunPointer = 2, TapPointer = 3, FocusPointer = 4;
 
     readonly UiRoleLookup roles;
+    readonly KeyRiding keyRiding = new();
     SceneObject? stick;
     Vector2 stickCenter, stickLast;
     SceneObject? runHeld;
@@ -41,14 +42,14 @@ public sealed class UiInputDriver
     {
         roles.NextFrame();
         Mouse(f);
-        Steer(!keysEnabled ? Vector2.Zero : f.MoveFromKeys ? KeyRiding.ToStick(f.Move, AnimalController.Steered) : f.Move);
+        SteerHorse(f, keysEnabled);
         if (!keysEnabled) { ReleaseRun(); Focus.Reset(); return; }
         Focus.Apply(f, steering: roles.IsVisible(FindJoystick()));
         if (f.Look != Vector2.Zero && ActiveRig() is { } rig) rig.AddInput(f.Look.X, f.Look.Y);
         if (f.WasPressed(Controls.Run)) PressRun();
         if (f.WasReleased(Controls.Run)) ReleaseRun();
         if (runHeld != null && (runHeld.IsDestroyed || !runHeld.ActiveInHierarchy)) ReleaseRun();
-        if (f.WasPressed(Controls.Jump)) Tap(roles.FirstVisible(UiRoles.Jumps));
+        if (f.WasPressed(Controls.Jump)) TapOrTell(roles.FirstVisible(UiRoles.Jumps), Game.Content.Ui.GameControl.Jump);
         if (f.WasPressed(Controls.Action)) Tap(roles.FirstVisible(UiRoles.Actions));
         if (f.WasPressed(Controls.Pause)) Tap(roles.VisibleBackButton() ?? VisibleOrNull(roles.Find(UiRoles.Pause)));
     }
@@ -87,6 +88,16 @@ public sealed class UiInputDriver
             list.NormalizedPosition = list.Vertical ? p with { Y = p.Y + step } : p with { X = p.X + step };
             return;
         }
+    }
+
+    /// <summary>Keys ride by the horse's heading (and tell the horse so while they hold the stick); sticks go as they are.</summary>
+    void SteerHorse(in InputFrame f, bool keysEnabled)
+    {
+        var horse = AnimalController.Steered is { } h && h.SceneObject.World == roles.World ? h : null;
+        var byKeys = keysEnabled && f.MoveFromKeys;
+        if (!byKeys) keyRiding.Reset();
+        Steer(!keysEnabled ? Vector2.Zero : byKeys ? keyRiding.ToStick(f.Move, horse, Time.FrameDelta) : f.Move);
+        if (horse != null) horse.HeadingSteering = byKeys && stick != null ? keyRiding.Steering : HeadingSteering.Off;
     }
 
     void Steer(Vector2 move)
@@ -134,6 +145,7 @@ public sealed class UiInputDriver
     void PressRun()
     {
         var run = VisibleOrNull(roles.Find(UiRoles.Run));
+        if (run == null) TellHidden(Game.Content.Ui.GameControl.Run);
         if (run == null || runHeld != null) return;
         runAt = Ui.GetScreenRect(run).Center;
         Ui.PointerDown(runAt, RunPointer);
@@ -149,6 +161,19 @@ public sealed class UiInputDriver
 
     SceneObject? VisibleOrNull(SceneObject? obj) => roles.IsVisible(obj) ? obj : null;
 
+    void TapOrTell(SceneObject? target, Game.Content.Ui.GameControl control)
+    {
+        if (roles.IsVisible(target)) Tap(target);
+        else TellHidden(control);
+    }
+
+    /// <summary>While riding (the stick shows), a key for a control the level keeps hidden may say why.</summary>
+    void TellHidden(Game.Content.Ui.GameControl control)
+    {
+        if (!roles.IsVisible(FindJoystick())) return;
+        if (Game.Content.Level.LockedControlNotice.Active is { IsAlive: true } notice && notice.SceneObject.World == roles.World) notice.Tell(control);
+    }
+
     void Tap(SceneObject? target)
     {
         if (!roles.IsVisible(target)) return;
@@ -161,6 +186,8 @@ public sealed class UiInputDriver
     public void ReleaseAll()
     {
         if (stick != null) { Ui.PointerUp(stickLast, StickPointer); stick = null; }
+        keyRiding.Reset();
+        if (AnimalController.Steered is { } horse && horse.SceneObject.World == roles.World) horse.HeadingSteering = HeadingSteering.Off;
         ReleaseRun();
     }
 }

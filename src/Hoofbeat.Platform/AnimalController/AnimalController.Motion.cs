@@ -89,7 +89,9 @@ public partial class AnimalController
         }
         else
         {
-            var index = Math.Clamp((Running ? SprintSpeedSet : NormalSpeedSet) - (magnitude < SlowInputThreshold ? 1 : 0), 0, Math.Max(0, SpeedSets.Length - 1));
+            var gait = HeadingSteering == HeadingSteering.TurnRound ? 0
+                : (Running ? SprintSpeedSet : NormalSpeedSet) - (magnitude < SlowInputThreshold ? 1 : 0);
+            var index = Math.Clamp(gait, 0, Math.Max(0, SpeedSets.Length - 1));
             var set = SpeedSets.Length > 0 ? SpeedSets[index] : null;
             var airborne = LocomotionState.IsAirborne(state) || !IsGrounded;
             if (!airborne) CurrentSpeedSet = set != null ? index : -1;
@@ -99,7 +101,8 @@ public partial class AnimalController
         }
 
         // Pushing back toward the view turns the horse round; a view chasing that heading would circle with it.
-        if (wantsToMove && input.Y < -BackPush && CameraRig is { IsAlive: true } chased) chased.HoldChase(0.5f);
+        // A rider steering by the heading never pushes by the view, so nothing circles.
+        if (wantsToMove && input.Y < -BackPush && HeadingSteering == HeadingSteering.Off && CameraRig is { IsAlive: true } chased) chased.HoldChase(0.5f);
         if (wantsToMove && turnRate > 0f)
         {
             var desired = InputYaw + MathF.Atan2(input.X, input.Y) * MathUtil.Rad2Deg;

@@ -68,6 +68,8 @@ public partial class AnimalController : Behaviour
     /// <summary>Input is turned by this rig's viewing yaw; else by <see cref="CameraTransform"/>'s yaw; else world north.</summary>
     public FreeLookCameraRig? CameraRig;
     public Transform? CameraTransform;
+    /// <summary>Set each frame by a rider steering by the heading; <see cref="HeadingSteering.Off"/> otherwise.</summary>
+    public HeadingSteering HeadingSteering;
 
     /// <summary>Stepped in array order (list them in footfall order); found among the children when empty.</summary>
     public HoofStep[] Hooves = [];

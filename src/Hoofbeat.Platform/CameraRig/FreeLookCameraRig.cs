@@ -53,18 +53,26 @@ public class FreeLookCameraRig : Behaviour
     public float ChaseDelay = 1.5f;
     /// <summary>Share per second of the lag behind the target's heading the chase takes back (exponential).</summary>
     public float ChaseRate = 1.6f;
-    /// <summary>Below this ground speed (m/s) the target is standing and the view stays put.</summary>
+    /// <summary>Below this ground speed (m/s) the target is standing and the view stays put, unless it turns.</summary>
     public float ChaseMinSpeed = 1f;
+    /// <summary>A target turning at least this fast (degrees per second) is chased even on the spot; one whose heading
+    /// changes faster than <see cref="ChaseMaxTurnRate"/> was set, not turned, and is left alone.</summary>
+    public float ChaseMinTurnRate = 20f, ChaseMaxTurnRate = 1000f;
+    /// <summary>Seconds the chase goes on after the target stops moving and turning, so the view ends behind it.</summary>
+    public float ChaseSettle = 4f;
     /// <summary>Colliders on these layers between the target and the camera pull the camera in front of them.</summary>
     public int ObstacleMask = -1;
     /// <summary>Least distance from the look point the pull-in leaves the camera.</summary>
     public float MinDistance = 1.2f;
+    /// <summary>Closer than this to the look point the camera would be inside the followed horse (its head, its
+    /// rider): a blocker that near lifts the view over it rather than pulling it in.</summary>
+    public float TargetRoom = 2.8f;
 
     Vector3 smoothedTarget;
     bool hasTarget;
     Vector2 pendingDrag;
     float inputX, inputY;
-    float chaseHold, lastYaw;
+    float chaseHold, lastYaw, chaseLeft, lastHeading;
     Vector3 lastTarget;
     bool hasLast;
 
@@ -140,12 +148,19 @@ public class FreeLookCameraRig : Behaviour
     {
         if (Follow is not { IsAlive: true } follow) return;
         var at = follow.Position;
-        var moved = hasLast && dt > 0f ? new Vector2(at.X - lastTarget.X, at.Z - lastTarget.Z).Length() / dt : 0f;
+        var heading = MathUtil.HeadingOf(follow.Forward);
+        var stepped = hasLast && dt > 0f;
+        var moved = stepped ? new Vector2(at.X - lastTarget.X, at.Z - lastTarget.Z).Length() / dt : 0f;
+        var turned = stepped ? MathF.Abs(MathUtil.DeltaAngle(lastHeading, heading)) / dt : 0f;
         lastTarget = at;
+        lastHeading = heading;
         hasLast = true;
+        if (moved > SnapDistance / MathF.Max(dt, 1e-4f) || turned > ChaseMaxTurnRate) chaseLeft = 0f; // a teleport or a cut
+        else if (moved >= ChaseMinSpeed || turned >= ChaseMinTurnRate) chaseLeft = ChaseSettle;
+        else chaseLeft -= dt;
         if (chaseHold > 0f) { chaseHold -= dt; return; }
-        if (!Chase || moved < ChaseMinSpeed || moved > SnapDistance / MathF.Max(dt, 1e-4f)) return;
-        var lag = MathUtil.DeltaAngle(XAxisValue, MathUtil.HeadingOf(follow.Forward));
+        if (!Chase || chaseLeft <= 0f) return;
+        var lag = MathUtil.DeltaAngle(XAxisValue, heading);
         XAxisValue += lag * (1f - MathF.Exp(-ChaseRate * dt));
     }
 
@@ -176,24 +191,55 @@ public class FreeLookCameraRig : Behaviour
         Transform.LookAt(look);
     }
 
-    /// <summary>Brings the camera in front of the first solid thing between the look point and it (a house, another
-    /// horse), so the view never starts inside one. The followed target's own colliders hold the ray's start.</summary>
+    /// <summary>Brings the camera in front of the first solid thing between the look point and it (a house, a fence,
+    /// a bank), so the view never starts inside one. A blocker so near that the camera would end inside the followed
+    /// horse itself (closer than <see cref="TargetRoom"/>) lifts the view over it instead, as far up as it takes.</summary>
     Vector3 PullIn(Vector3 look, Vector3 position)
     {
         var to = position - look;
         var distance = to.Length();
         if (distance <= MinDistance) return position;
         var dir = to / distance;
+        var room = ClearDistance(look, dir, distance);
+        if (room >= distance) return position;
+        if (room >= TargetRoom) return look + dir * room;
+
+        var flat = new Vector2(dir.X, dir.Z);
+        var across = flat.Length() > 1e-4f ? flat / flat.Length() : Vector2.UnitY;
+        var elevation = MathF.Asin(Math.Clamp(dir.Y, -1f, 1f));
+        var best = look + dir * MathF.Max(MinDistance, room);
+        var bestRoom = room;
+        for (var i = 1; i <= LiftSteps; i++)
+        {
+            var e = elevation + (MaxLift - elevation) * i / LiftSteps;
+            var lifted = new Vector3(across.X * MathF.Cos(e), MathF.Sin(e), across.Y * MathF.Cos(e));
+            var clear = ClearDistance(look, lifted, distance);
+            if (clear <= bestRoom || clear < MinDistance) continue;
+            best = look + lifted * clear;
+            bestRoom = clear;
+            if (clear >= TargetRoom) break;
+        }
+        return best;
+    }
+
+    /// <summary>How far the camera can go from <paramref name="look"/> along <paramref name="dir"/> (up to
+    /// <paramref name="distance"/>) before a blocker. The target's own colliders are stepped past: a few casts,
+    /// each starting beyond the last hit.</summary>
+    float ClearDistance(Vector3 look, Vector3 dir, float distance)
+    {
         var physics = SceneObject.World.Physics;
         var from = 0f;
-        // The target's own colliders are stepped past: a few casts, each starting beyond the last hit.
         for (var i = 0; i < 4 && physics.Raycast(look + dir * from, dir, out var hit, distance + NearMargin - from, ObstacleMask); i++)
         {
-            if (!IsFollowed(hit.Collider)) return look + dir * MathF.Max(MinDistance, from + hit.Distance - NearMargin);
+            if (!IsFollowed(hit.Collider)) return MathF.Max(0f, from + hit.Distance - NearMargin);
             from += hit.Distance + 0.05f;
         }
-        return position;
+        return distance;
     }
+
+    /// <summary>The highest the view lifts over a near blocker (radians above level) and the tries on the way there.</summary>
+    const float MaxLift = 1.4f;
+    const int LiftSteps = 5;
 
     /// <summary>Room kept between the camera and a blocker, so its near plane stays outside it.</summary>
     const float NearMargin = 0.35f;

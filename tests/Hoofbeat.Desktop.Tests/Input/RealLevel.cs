@@ -7,14 +7,14 @@ using Hoofbeat.Game.Progress;
 
 namespace Hoofbeat.Desktop.Tests.Input;
 
-/// <summary>Mode 0's level for a player past the tutorial, loaded as the menu loads it (the scene is there after the
-/// first frame), with the desktop's input driver reading its controls.</summary>
+/// <summary>Mode 0's level for a player past the tutorial (or on the first ride), loaded as the menu loads it (the
+/// scene is there after the first frame), with the desktop's input driver reading its controls.</summary>
 sealed class RealLevel
 {
-    public RealLevel()
+    public RealLevel(bool firstRide = false)
     {
         Prefs.Use(new MemoryPreferenceStore());
-        Prefs.SetInt(ProgressKeys.Tutorial, 1);
+        Prefs.SetInt(ProgressKeys.Tutorial, firstRide ? 0 : 1);
         MainMenu.selectedMode = 0;
         // A test before may have left a mission or a hurdle level running; the menu never opens a level that way.
         gameplay.mission_accepted = false;

@@ -159,6 +159,24 @@ public class UiFocusTests
         Assert.Equal(1, nextClicks.Count); // no press spent on showing the highlight
     }
 
+    // The pause panel's buttons are icons only, restart nearest the middle: Enter must start on resume.
+    [Fact]
+    public void An_icon_only_panel_starts_on_the_button_whose_name_moves_on()
+    {
+        var ui = new UiFixture();
+        ui.Button("PauseHome", new Vector2(-300, 0));
+        var (restart, restarts) = ui.Button("PauseRestart", new Vector2(-100, 0));
+        var (resume, resumes) = ui.Button("PauseResume", new Vector2(300, 0));
+        ui.Button("Casino", new Vector2(0, 0));   // ends in "no" but not in the word NO
+        var driver = Driver(ui);
+        driver.Apply(Press(Controls.Confirm));
+        Assert.Same(resume, driver.Focus.Current);
+        driver.Apply(Press(Controls.Confirm));
+        Assert.Equal(1, resumes.Count);
+        Assert.Equal(0, restarts.Count);
+        Assert.NotSame(restart, driver.Focus.Current);
+    }
+
     [Fact]
     public void The_mouse_hides_the_highlight()
     {

@@ -16,8 +16,7 @@ public sealed class BranchingPathsTests
 
     static WalkthroughHost Host(WalkStep[] steps)
     {
-        var run = new WalkthroughHost(LevelWalkthrough.HurdleMode, H, HurdleWalkthroughs.For(H)! with { Steps = steps, Hurdles = HurdleContent.EastBranchHurdles });
-        Prefs.SetInt(UnlockRules.UnlockKey(HurdleOffer.OfferingMode(H)), HurdleOffer.OfferingLevel(H) + 1);
+        var run = WalkthroughHost.InHurdle(H, steps);
         Prefs.SetInt(ProgressKeys.Coins, 1000);
         return run;
     }
@@ -48,6 +47,24 @@ public sealed class BranchingPathsTests
         Assert.InRange(At(runner, "level completed") - At(runner, "done: the briefing"), 0f, 90f);
         Assert.True(westClosed, "riding into the east lane closes the west one");
         Assert.Equal("MissionEnd", goalInLane);
+    }
+
+    // The east bars are the highest of any course (1 m): a trot jump pressed a length or so before one clears it.
+    [Theory]
+    [InlineData(2.5f)]
+    [InlineData(4f)]
+    [InlineData(5.5f)]
+    public void A_trot_jump_clears_an_east_bar(float before)
+    {
+        const float bar = 268f;
+        using var run = Host([WalkStep.RideTo(30f, 286f, 1f), WalkStep.RideTo(30f, bar + before + 8f, 0.5f), WalkStep.RideTo(30f, bar + before, 0.3f),
+            WalkStep.Press("JumpButton"), WalkStep.RideTo(30f, bar - 10f, 0.5f)]);
+        var runner = run.Runner;
+        for (var f = 0; runner.StepIndex < 5 && !runner.IsFinished && f < 60 * 60; f++) run.Host.Step(WalkthroughHost.Frame);
+        for (var i = 0; i < 180; i++) run.Host.Step(WalkthroughHost.Frame);
+        var z = gameplay.instance!.Horse!.Transform.Position.Z;
+        Assert.True(z < bar - 3f, $"the horse stopped at z = {z:0.0}\n{run.Story}");
+        Assert.Equal(1, playercollision.coins_counter);
     }
 
     // Straight on from the spawn, and down either side of the lanes: the fork fence holds the horse north of it.

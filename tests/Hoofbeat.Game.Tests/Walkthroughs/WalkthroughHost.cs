@@ -21,10 +21,13 @@ public sealed class WalkthroughHost : IDisposable
 
     /// <summary>Hurdle level <paramref name="h"/> entered from its offering level (left open, as a player who
     /// reached it would have it), then held there: the walkthrough only waits once the course is on.</summary>
-    public static WalkthroughHost HeldInHurdle(int h)
+    public static WalkthroughHost HeldInHurdle(int h) => InHurdle(h, [WalkStep.Wait(600f)]);
+
+    /// <summary>Hurdle level <paramref name="h"/> entered from its offering level (left open), its course ridden by
+    /// <paramref name="steps"/> instead of its own walk.</summary>
+    public static WalkthroughHost InHurdle(int h, WalkStep[] steps)
     {
-        var stay = HurdleWalkthroughs.For(h)! with { Steps = [WalkStep.Wait(600f)] };
-        var run = new WalkthroughHost(LevelWalkthrough.HurdleMode, h, stay);
+        var run = new WalkthroughHost(LevelWalkthrough.HurdleMode, h, HurdleWalkthroughs.For(h)! with { Steps = steps });
         Prefs.SetInt(UnlockRules.UnlockKey(HurdleOffer.OfferingMode(h)), HurdleOffer.OfferingLevel(h) + 1);
         return run;
     }

@@ -14,7 +14,7 @@ public sealed partial class MenuScene
         ("JUMP", "SPACE", "A"),
         ("PICK UP, EAT, ATTACK", "E", "B"),
         ("PAUSE, BACK, CLOSE", "ESC", "START"),
-        ("LOOK AROUND", "DRAG WITH THE MOUSE", "-"),
+        ("LOOK AROUND", "MOUSE DRAG  /  Q, R", "RIGHT STICK"),
         ("FULLSCREEN", "F11  /  ALT + ENTER", "-"),
         ("MENUS: CHOOSE, PRESS", "ARROWS  /  TAB, ENTER", "D-PAD, A"),
     ];

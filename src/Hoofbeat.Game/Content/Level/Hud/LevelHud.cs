@@ -203,6 +203,19 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         Lvl10Panel = UiKit.Panel(t, "Lvl10Panel", UiKit.Anchor.Center, new Vector2(0f, 160f), new Vector2(1300f, 220f), PanelStyle.Dark, 40f);
         Level10Text = UiKit.Text(Lvl10Panel.Transform, "Level10Text", "", 54f, UiPalette.Gold, UiKit.Anchor.Center, Vector2.Zero, new Vector2(1220f, 180f), bold: true);
         Lvl10Panel.SetActive(false);
+        LockedNotice(t);
+    }
+
+    /// <summary>Where the run button will be: why the gallop or jump key does nothing yet in the first ride.</summary>
+    void LockedNotice(Transform t)
+    {
+        var panel = UiKit.Panel(t, "LockedControlNotice", UiKit.Anchor.BottomRight, new Vector2(-240f, 300f), new Vector2(640f, 150f), PanelStyle.Dark, 40f);
+        var notice = Root.AddComponent<LockedControlNotice>();
+        notice.Panel = panel;
+        notice.Icon = UiKit.Icon(panel.Transform, "Icon", "run", UiKit.Anchor.Left, new Vector2(16f, 0f), 96f, UiPalette.Gold);
+        notice.Label = UiKit.Text(panel.Transform, "Text", LockedControlNotice.RunText, 38f, UiPalette.Cream, UiKit.Anchor.Right, new Vector2(-16f, 24f), new Vector2(500f, 60f), bold: true);
+        UiKit.Text(panel.Transform, "Reason", LockedControlNotice.Reason, 28f, UiPalette.Gold, UiKit.Anchor.Right, new Vector2(-16f, -34f), new Vector2(500f, 50f), bold: true);
+        panel.SetActive(false);
     }
 
     /// <summary>A prompt panel: the control's icon, what to do, and the key for it on the device in use.</summary>
