@@ -108,6 +108,64 @@ public sealed class GoalTrailTests : IDisposable
     }
 
     [Fact]
+    public void Level_1_counts_the_rings_passed_with_a_line_for_each()
+    {
+        Boot(1);
+        var b = StartMission(1);
+        var counter = scene.Hud.Root.GetComponent<LapCounter>()!;
+        Step(0.1f);
+        Assert.True(counter.Back!.ActiveInHierarchy);
+        Assert.Equal("RING 0/4", counter.Label!.Value);
+        Assert.False(counter.ToastBack!.ActiveSelf, "the first count is no cheer");
+        var rings = GoalTrail.Legs(b.Description).Where(l => l.Zone.Tag == "enablee").Select(l => l.Zone).ToList();
+        for (var k = 0; k < rings.Count; k++)
+        {
+            RideInto(Zone(b, rings[k]));
+            Assert.Equal($"RING {k + 1}/4", counter.Label.Value);
+            Assert.True(counter.ToastBack.ActiveSelf, $"a line shows for ring {k + 1}");
+            Assert.Equal(counter.Label.Value, counter.Toast!.Value);
+        }
+        Step(2.5f);
+        Assert.False(counter.ToastBack.ActiveSelf, "the line goes after a moment");
+    }
+
+    [Fact]
+    public void Level_0_s_goal_leads_round_the_lake_by_the_road_before_the_meadow()
+    {
+        Boot(0);
+        var b = StartMission(0);
+        var legs = GoalTrail.Legs(b.Description);
+        var meadow = legs.First(l => l.Guides.Count > 0);
+        Assert.Equal("Eat", meadow.Zone.Tag);
+        Assert.Equal(b.Description.Guide, meadow.Guides);
+        RideTo(b.Description.Spawn.At);
+        foreach (var guide in meadow.Guides)
+        {
+            Assert.True(scene.Beacon.Trail!.OnGuide);
+            Assert.True(Flat(scene.Beacon.Goal!.Position, guide) < 0.5f, $"the goal at {scene.Beacon.Goal.Position}, the guide at {guide}");
+            var star = Minimap.instance!.destination!.Position;
+            Assert.True(Flat(star, guide) < 0.5f, $"the star at {star}, the guide at {guide}");
+            RideTo(guide);
+        }
+        AssertGoal(Zone(b, meadow.Zone));
+        Assert.False(scene.Beacon.Trail!.OnGuide);
+    }
+
+    [Theory]
+    [InlineData(0.45f, 1)] // past the first bend, well wide of it: led on, not back
+    [InlineData(-0.3f, 0)] // still short of the first bend: it stays the goal
+    public void A_horse_that_cuts_the_road_s_bend_is_led_on_to_the_next_point_not_back(float along, int expected)
+    {
+        Boot(0);
+        StartMission(0);
+        var guides = LevelRegistry.For(0, 0).Guide;
+        var at = Vector2.Lerp(guides[0], guides[1], along) + new Vector2(0f, -4f);
+        Assert.True(Vector2.Distance(at, guides[0]) > GoalTrail.GuideRadius + GoalTrail.BodyReach + 1f);
+        RideTo(at);
+        Assert.True(Flat(scene.Beacon.Goal!.Position, guides[expected]) < 0.5f, $"the goal at {scene.Beacon.Goal.Position}, guide {expected} at {guides[expected]}");
+    }
+
+    [Fact]
     public void The_relay_lap_is_led_round_the_track_and_counts_its_stations()
     {
         Boot(5, mode: 2);
