@@ -238,14 +238,25 @@ public sealed class GoalTrailTests : IDisposable
     [Fact]
     public void A_zone_met_by_the_horse_s_nose_counts_as_reached()
     {
-        // A zone that moves the horse away the moment it is met (a stage change) never has the horse's middle in it.
-        var a = new SceneObject(world, "A").Transform;
-        var next = new SceneObject(world, "B").Transform;
-        a.Position = Vector3.Zero;
-        next.Position = new Vector3(100f, 0f, 0f);
-        var trail = new GoalTrail([a, next], [6f, 6f]);
-        Assert.Same(a, trail.Advance(new Vector3(0f, 0f, 8f)));
-        Assert.Same(next, trail.Advance(new Vector3(0f, 0f, 6f + 1.2f)));
+        // Along the outer edge of the east bend the horse's nose meets the arming zone while its middle stays out.
+        Boot(5, mode: 2);
+        var b = StartMission(5, mode: 2);
+        var legs = GoalTrail.Legs(b.Description);
+        foreach (var guide in legs[0].Guides) RideTo(guide);
+        var arm = Zone(b, legs[0].Zone);
+        AssertGoal(arm);
+        var edge = legs[0].Zone.At + new Vector2(1f, 0f) * (legs[0].Zone.Radius + 0.9f);
+        RideTo(edge, facing: legs[0].Zone.At);
+        Assert.True(Zone(b, legs[3].Zone).SceneObject.ActiveInHierarchy, "the nose armed the finish");
+        AssertGoal(Zone(b, legs[1].Zone));
+
+        // Side on at the same distance the body does not reach it: it stays the goal.
+        Boot(5, mode: 2);
+        b = StartMission(5, mode: 2);
+        foreach (var guide in legs[0].Guides) RideTo(guide);
+        RideTo(edge, facing: edge + new Vector2(0f, 5f));
+        Assert.False(Zone(b, legs[3].Zone).SceneObject.ActiveInHierarchy);
+        AssertGoal(Zone(b, legs[0].Zone));
     }
 
     // Level 9 gathers coins round the arena and has no zones: its goal stays the map's arena mark.

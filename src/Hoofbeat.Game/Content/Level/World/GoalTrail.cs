@@ -19,8 +19,6 @@ public sealed class GoalTrail
     /// <summary>Legs longer than this get guides, about this far apart.</summary>
     public const float GuideSpacing = 40f;
     public const float GuideRadius = 7f;
-    /// <summary>Half the horse's body length and a little: how far from its centre a zone already meets it.</summary>
-    public const float BodyReach = 1.5f;
 
     readonly Transform[] zones;
     readonly float[] radii;
@@ -31,6 +29,11 @@ public sealed class GoalTrail
     readonly bool[] passed;
     readonly bool[] road;
     readonly int[] level;
+    // The zones' own components: a zone the horse's body entered while in hand is reached wherever its middle is
+    // (the nose meets a zone first, and a stage change moves the horse away at once).
+    readonly playercollision?[] met;
+    readonly int[] metAt;
+    readonly bool[] inHand;
     readonly Transform[] missions;
 
     public GoalTrail(Transform[] zones, float[] radii) : this(zones, radii, null, null, null, [], null) { }
@@ -39,6 +42,9 @@ public sealed class GoalTrail
     {
         this.road = road ?? new bool[zones.Length];
         this.level = level ?? new int[zones.Length];
+        met = Array.ConvertAll(zones, z => z.SceneObject.GetComponent<playercollision>());
+        metAt = new int[zones.Length];
+        inHand = new bool[zones.Length];
         this.missions = missions;
         this.zones = zones;
         this.radii = radii;
@@ -192,6 +198,7 @@ public sealed class GoalTrail
         Array.Clear(reached);
         Array.Clear(seenOn);
         Array.Clear(passed);
+        Array.Clear(inHand);
     }
 
     bool On(int i)
@@ -205,9 +212,7 @@ public sealed class GoalTrail
     bool In(int i, Vector3 horse)
     {
         var at = zones[i].Position;
-        // The zone meets the horse's body, which reaches this far past the point the trail follows; a zone that
-        // moves the horse away the moment it is met (a stage change) is still seen reached.
-        var r = radii[i] + BodyReach;
+        var r = radii[i] + 0.5f;
         return new Vector2(at.X - horse.X, at.Z - horse.Z).LengthSquared() <= r * r;
     }
 
@@ -220,20 +225,25 @@ public sealed class GoalTrail
         {
             var on = On(i);
             // Switched off and on again (a retry): it is to be reached once more.
-            if (on && !seenOn[i]) reached[i] = passed[i] = false;
+            if (on && !seenOn[i]) reached[i] = passed[i] = inHand[i] = false;
             // A zone that switches itself off as it is ridden through (a checkpoint gate) has been passed.
             if (!on && seenOn[i] && group[i] != null) passed[i] = true;
             seenOn[i] = on;
             if (on && group[i] != null && In(i, horse)) passed[i] = true;
             if (!on || reached[i] || current != null) continue;
             // Only the goal in hand is reached: passing through a later one on the way leaves it ahead.
-            if (In(i, horse))
+            if (In(i, horse) || (inHand[i] && met[i] is { } zone && zone.HorseMet > metAt[i]))
             {
                 reached[i] = passed[i] = true;
                 continue;
             }
             if (target[i] != i && (SkipTo(i, horse) || (road[i] && CutPast(i, horse)))) continue;
             current = zones[i];
+            if (!inHand[i])
+            {
+                inHand[i] = true;
+                metAt[i] = met[i]?.HorseMet ?? 0;
+            }
             OnGuide = target[i] != i;
             CurrentRadius = radii[i];
         }
