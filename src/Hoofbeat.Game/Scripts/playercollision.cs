@@ -41,6 +41,9 @@ public partial class playercollision : Behaviour
     public static int num;
     public bool isOnce;
     public int attackCount;
+    /// <summary>How many times the player's horse has entered this zone: the goal trail reads it, so a zone met by the
+    /// horse's nose counts as reached even when the level moves the horse away at once.</summary>
+    public int HorseMet { get; private set; }
 
     readonly OnceLog log = new();
     readonly Queue<SceneObject?> hiddenDetectors = new();
@@ -70,7 +73,10 @@ public partial class playercollision : Behaviour
     {
         switch (other.Tag)
         {
-            case TAG_Animal: HorseEntered(other); break;
+            case TAG_Animal:
+                HorseMet++;
+                HorseEntered(other);
+                break;
             case TAG_Pick: PickEntered(); break;
             case TAG_AIhorse: AIHorseEntered(); break;
             case TAG_AIHorseJump: JumpMarkReached(); break;

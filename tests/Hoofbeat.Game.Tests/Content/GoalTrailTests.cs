@@ -108,6 +108,64 @@ public sealed class GoalTrailTests : IDisposable
     }
 
     [Fact]
+    public void Level_1_counts_the_rings_passed_with_a_line_for_each()
+    {
+        Boot(1);
+        var b = StartMission(1);
+        var counter = scene.Hud.Root.GetComponent<LapCounter>()!;
+        Step(0.1f);
+        Assert.True(counter.Back!.ActiveInHierarchy);
+        Assert.Equal("RING 0/4", counter.Label!.Value);
+        Assert.False(counter.ToastBack!.ActiveSelf, "the first count is no cheer");
+        var rings = GoalTrail.Legs(b.Description).Where(l => l.Zone.Tag == "enablee").Select(l => l.Zone).ToList();
+        for (var k = 0; k < rings.Count; k++)
+        {
+            RideInto(Zone(b, rings[k]));
+            Assert.Equal($"RING {k + 1}/4", counter.Label.Value);
+            Assert.True(counter.ToastBack.ActiveSelf, $"a line shows for ring {k + 1}");
+            Assert.Equal(counter.Label.Value, counter.Toast!.Value);
+        }
+        Step(2.5f);
+        Assert.False(counter.ToastBack.ActiveSelf, "the line goes after a moment");
+    }
+
+    [Fact]
+    public void Level_0_s_goal_leads_round_the_lake_by_the_road_before_the_meadow()
+    {
+        Boot(0);
+        var b = StartMission(0);
+        var legs = GoalTrail.Legs(b.Description);
+        var meadow = legs.First(l => l.Guides.Count > 0);
+        Assert.Equal("Eat", meadow.Zone.Tag);
+        Assert.Equal(b.Description.Guide, meadow.Guides);
+        RideTo(b.Description.Spawn.At);
+        foreach (var guide in meadow.Guides)
+        {
+            Assert.True(scene.Beacon.Trail!.OnGuide);
+            Assert.True(Flat(scene.Beacon.Goal!.Position, guide) < 0.5f, $"the goal at {scene.Beacon.Goal.Position}, the guide at {guide}");
+            var star = Minimap.instance!.destination!.Position;
+            Assert.True(Flat(star, guide) < 0.5f, $"the star at {star}, the guide at {guide}");
+            RideTo(guide);
+        }
+        AssertGoal(Zone(b, meadow.Zone));
+        Assert.False(scene.Beacon.Trail!.OnGuide);
+    }
+
+    [Theory]
+    [InlineData(0.45f, 1)] // past the first bend, well wide of it: led on, not back
+    [InlineData(-0.3f, 0)] // still short of the first bend: it stays the goal
+    public void A_horse_that_cuts_the_road_s_bend_is_led_on_to_the_next_point_not_back(float along, int expected)
+    {
+        Boot(0);
+        StartMission(0);
+        var guides = LevelRegistry.For(0, 0).Guide;
+        var at = Vector2.Lerp(guides[0], guides[1], along) + new Vector2(0f, -4f);
+        Assert.True(Vector2.Distance(at, guides[0]) > GoalTrail.GuideRadius + GoalTrail.BodyReach + 1f);
+        RideTo(at);
+        Assert.True(Flat(scene.Beacon.Goal!.Position, guides[expected]) < 0.5f, $"the goal at {scene.Beacon.Goal.Position}, guide {expected} at {guides[expected]}");
+    }
+
+    [Fact]
     public void The_relay_lap_is_led_round_the_track_and_counts_its_stations()
     {
         Boot(5, mode: 2);
@@ -180,14 +238,25 @@ public sealed class GoalTrailTests : IDisposable
     [Fact]
     public void A_zone_met_by_the_horse_s_nose_counts_as_reached()
     {
-        // A zone that moves the horse away the moment it is met (a stage change) never has the horse's middle in it.
-        var a = new SceneObject(world, "A").Transform;
-        var next = new SceneObject(world, "B").Transform;
-        a.Position = Vector3.Zero;
-        next.Position = new Vector3(100f, 0f, 0f);
-        var trail = new GoalTrail([a, next], [6f, 6f]);
-        Assert.Same(a, trail.Advance(new Vector3(0f, 0f, 8f)));
-        Assert.Same(next, trail.Advance(new Vector3(0f, 0f, 6f + 1.2f)));
+        // Along the outer edge of the east bend the horse's nose meets the arming zone while its middle stays out.
+        Boot(5, mode: 2);
+        var b = StartMission(5, mode: 2);
+        var legs = GoalTrail.Legs(b.Description);
+        foreach (var guide in legs[0].Guides) RideTo(guide);
+        var arm = Zone(b, legs[0].Zone);
+        AssertGoal(arm);
+        var edge = legs[0].Zone.At + new Vector2(1f, 0f) * (legs[0].Zone.Radius + 0.9f);
+        RideTo(edge, facing: legs[0].Zone.At);
+        Assert.True(Zone(b, legs[3].Zone).SceneObject.ActiveInHierarchy, "the nose armed the finish");
+        AssertGoal(Zone(b, legs[1].Zone));
+
+        // Side on at the same distance the body does not reach it: it stays the goal.
+        Boot(5, mode: 2);
+        b = StartMission(5, mode: 2);
+        foreach (var guide in legs[0].Guides) RideTo(guide);
+        RideTo(edge, facing: edge + new Vector2(0f, 5f));
+        Assert.False(Zone(b, legs[3].Zone).SceneObject.ActiveInHierarchy);
+        AssertGoal(Zone(b, legs[0].Zone));
     }
 
     // Level 9 gathers coins round the arena and has no zones: its goal stays the map's arena mark.

@@ -38,6 +38,7 @@ public sealed class LevelChecks(LevelScene scene)
         ZonesOnRoute(d, Fail);
         StandOff(d, Fail);
         MapTarget(d, Fail);
+        Guide(d, Fail);
         var on = new List<SceneObject>();
         try
         {
@@ -217,6 +218,44 @@ public sealed class LevelChecks(LevelScene scene)
         var first = goals[0];
         if (Vector2.Distance(first.At, target) > first.Radius)
             fail("minimap target", $"{At(target)} is not the first goal, zone '{first.Name}' at {At(first.At)}");
+    }
+
+    /// <summary>Every guide point a level names is a point the walk rides to, in the walk's order (else the goal trail
+    /// skips it), and where the horse's ride keeps out of the lake, the straight legs of the trail it is led along
+    /// (by the guide points the game leads it through) do too.</summary>
+    static void Guide(LevelDescription d, Action<string, string> fail)
+    {
+        var legs = GoalTrail.Legs(d);
+        foreach (var g in d.Guide)
+            if (!legs.Exists(l => l.Guides.Contains(g)))
+                fail("guide", $"guide point {At(g)} is not a point the walk rides to, in the order given");
+        if (d.Walk.Length == 0 || Wet(d.HorseRoute.Points) is not null) return;
+        var at = d.Spawn.At;
+        var guided = GoalTrail.IsGuided(d);
+        foreach (var (zone, guides) in legs)
+        {
+            foreach (var next in (guided ? guides : []).Append(zone.At))
+            {
+                if (Wet([at, next]) is { } w) fail("guide", $"the trail's leg {At(at)} to {At(next)} runs into the lake at {At(w)}");
+                at = next;
+            }
+            if (zone.Tag == "missionend") break;
+        }
+    }
+
+    /// <summary>The first point of a path (every 0.5 m) in the lake's water, if any.</summary>
+    static Vector2? Wet(Vector2[] path)
+    {
+        for (var i = 0; i + 1 < path.Length; i++)
+        {
+            var n = (int)(Vector2.Distance(path[i], path[i + 1]) / Step) + 1;
+            for (var k = 0; k <= n; k++)
+            {
+                var p = Vector2.Lerp(path[i], path[i + 1], k / (float)n);
+                if (LakeShore.InWater(p)) return p;
+            }
+        }
+        return null;
     }
 
     /// <summary>Switches on what the level rides in: its root, its tiles and the hub in its mission state.</summary>

@@ -8,6 +8,7 @@ public sealed class CourseSignTests
 {
     public static TheoryData<int, string, string> Signs => new()
     {
+        { 0, "TurnSign0", "MovingHurdle3" }, { 0, "TurnSign1", "MovingHurdle4" },
         { 3, "TurnSign1", "Hurdle2" }, { 3, "TurnSign2", "Hurdle3" }, { 3, "TurnSign3", "Hurdle4" }, { 3, "TurnSign4", "Hurdle5" },
         { 3, "TurnSign5", "MissionEnd" },
         { 5, "ExitSign0", "MissionEnd" }, { 5, "ExitSign1", "MissionEnd" },

@@ -12,6 +12,7 @@ namespace Hoofbeat.Game.Content.Level;
 /// </summary>
 public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, LevelCameras cams)
 {
+    public const string TimeLabel = "TIME", NorthLabel = "N";
     public SceneObject Root = null!, ControlsPanel = null!, PauseBtn = null!, RunBtn = null!, JumpBtn = null!, JumpTutorialBtn = null!;
     public SceneObject WalkBtn = null!, CameraDrag = null!, MinimapDisc = null!, MinimapTarget = null!, Stamina = null!;
     public SceneObject TimerText = null!, TimerBar = null!, ExtraTime = null!, CoinCounter = null!, JumpCounter = null!, HurdleCountdown = null!;
@@ -67,7 +68,10 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         UiKit.Icon(TimerText.Transform, "Clock", "timer", UiKit.Anchor.Left, new Vector2(0f, 0f), 64f, UiPalette.Cream);
         TimerValue = UiKit.Text(TimerText.Transform, "TimeText", "02:30", 52f, UiPalette.Cream, UiKit.Anchor.Right, Vector2.Zero, new Vector2(280f, 70f), bold: true);
         TimerBar = UiKit.Node(timer.Transform, "timerbar", UiKit.Anchor.Bottom, new Vector2(0f, 6f), new Vector2(360f, 30f));
-        TimerFill = UiKit.Bar(TimerBar.Transform, "Bar", UiKit.Anchor.Center, Vector2.Zero, new Vector2(360f, 30f), UiPalette.Green);
+        // Named like the stamina gauge below it, so the two bars are not taken for one another.
+        UiKit.Text(TimerBar.Transform, "Label", TimeLabel, 26f, UiPalette.Cream, UiKit.Anchor.Left, new Vector2(0f, 0f), new Vector2(84f, 30f),
+            TextAlign.MiddleLeft, bold: true);
+        TimerFill = UiKit.Bar(TimerBar.Transform, "Bar", UiKit.Anchor.Right, Vector2.Zero, new Vector2(276f, 30f), UiPalette.Green);
         TimerText.SetActive(false);
         TimerBar.SetActive(false);
         ExtraTime = UiKit.Button(t, "ExtraTimeBtn", "+10s", ButtonStyle.Orange, UiKit.Anchor.TopRight, new Vector2(-36f, -160f), new Vector2(220f, 84f), "video", 38f).SceneObject;
@@ -118,6 +122,9 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         UiKit.Fill(MinimapDisc.Transform, "Rim", UiPalette.WoodDeep, radius: 150f);
         var view = UiKit.Fill(MinimapDisc.Transform, "View", Color.White, inset: 10f, radius: 140f);
         view.Sprite = new Sprite("rt:" + LevelCameras.MinimapSlotName);
+        // The map keeps north up: a letter on the rim's top says so.
+        var north = UiKit.Box(MinimapDisc.Transform, "North", UiPalette.WoodDeep, UiKit.Anchor.Top, new Vector2(0f, 16f), new Vector2(52f, 52f), 26f);
+        UiKit.Label(north.Transform, "Letter", NorthLabel, 36f, UiPalette.Gold);
         var centre = UiKit.Node(MinimapDisc.Transform, "Centre", UiKit.Anchor.Center, Vector2.Zero, new Vector2(10f, 10f));
         MinimapTarget = UiKit.Icon(centre.Transform, "destinationIcon", "star", UiKit.Anchor.Center, new Vector2(0f, 110f), 46f, UiPalette.Red).SceneObject;
         // The player's mark is the horse's own map icon, drawn by the map camera, so it turns with the horse.
@@ -231,7 +238,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
     }
 
     /// <summary>A legacy player on the object with a short size pulse (counters, the blinking run hint).</summary>
-    static AnimationPlayer Pulse(SceneObject obj, string name, bool loop = false)
+    internal static AnimationPlayer Pulse(SceneObject obj, string name, bool loop = false)
     {
         var clip = new AnimationClip(name, 0.4f, loop ? WrapMode.Loop : WrapMode.Once);
         clip.AddScale("", (0f, Vector3.One), (0.2f, new Vector3(1.18f)), (0.4f, Vector3.One));

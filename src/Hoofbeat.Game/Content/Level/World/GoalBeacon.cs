@@ -49,8 +49,9 @@ public sealed class GoalBeacon : Behaviour
             goal = next;
             goalAt = next.Position;
             // A guide point has no zone of its own; a zone found near it would be some other thing's.
-            radius = next == trailGoal && Trail is { OnGuide: true } t ? t.CurrentRadius : ZoneRadius(goalAt);
-            Place();
+            var guide = next == trailGoal && Trail is { OnGuide: true };
+            radius = guide ? Trail!.CurrentRadius : ZoneRadius(goalAt);
+            Place(guide);
         }
         Show(true);
     }
@@ -116,11 +117,13 @@ public sealed class GoalBeacon : Behaviour
         return r;
     }
 
-    void Place()
+    void Place(bool guide)
     {
         var ground = WorldKit.Ground(goalAt.X, goalAt.Z);
         Transform.Position = new Vector3(goalAt.X, ground, goalAt.Z);
-        if (Column is { IsAlive: true } c) c.LocalScale = new Vector3(MathF.Max(1.2f, radius * 0.5f), Height, MathF.Max(1.2f, radius * 0.5f));
+        // A guide's column is slim, so one a little way down the road never walls off the view along it.
+        var width = guide ? 1.2f : MathF.Max(1.2f, radius * 0.5f);
+        if (Column is { IsAlive: true } c) c.LocalScale = new Vector3(width, Height, width);
         if (Ring is { IsAlive: true } r) r.LocalScale = new Vector3(radius * 2f, 1f, radius * 2f);
     }
 

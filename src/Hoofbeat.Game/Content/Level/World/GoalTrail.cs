@@ -10,15 +10,15 @@ namespace Hoofbeat.Game.Content.Level;
 /// zone that stays on once used (a field that hands over the foals) gives way to the next.
 /// On a champion level a long leg between two goals (most of a lap) is led by guide points along the ridden line,
 /// so the pointer goes round the track instead of straight across it; a guide shows only while the goal it leads to
-/// does, and reaching anything further along its leg passes it.
+/// does, and reaching anything further along its leg passes it. A level whose straight way to a goal would go wrong
+/// (across the lake) names the points of its road to lead through instead (<see cref="LevelDescription.Guide"/>);
+/// such a point is passed too once the horse is nearer the stop after it than the point itself is (a corner cut).
 /// </summary>
 public sealed class GoalTrail
 {
     /// <summary>Legs longer than this get guides, about this far apart.</summary>
     public const float GuideSpacing = 40f;
     public const float GuideRadius = 7f;
-    /// <summary>Half the horse's body length and a little: how far from its centre a zone already meets it.</summary>
-    public const float BodyReach = 1.5f;
 
     readonly Transform[] zones;
     readonly float[] radii;
@@ -27,14 +27,24 @@ public sealed class GoalTrail
     readonly bool[] reached;
     readonly bool[] seenOn;
     readonly bool[] passed;
+    readonly bool[] road;
     readonly int[] level;
+    // The zones' own components: a zone the horse's body entered while in hand is reached wherever its middle is
+    // (the nose meets a zone first, and a stage change moves the horse away at once).
+    readonly playercollision?[] met;
+    readonly int[] metAt;
+    readonly bool[] inHand;
     readonly Transform[] missions;
 
-    public GoalTrail(Transform[] zones, float[] radii) : this(zones, radii, null, null, null, []) { }
+    public GoalTrail(Transform[] zones, float[] radii) : this(zones, radii, null, null, null, [], null) { }
 
-    GoalTrail(Transform[] zones, float[] radii, int[]? target, string?[]? group, int[]? level, Transform[] missions)
+    GoalTrail(Transform[] zones, float[] radii, int[]? target, string?[]? group, int[]? level, Transform[] missions, bool[]? road)
     {
+        this.road = road ?? new bool[zones.Length];
         this.level = level ?? new int[zones.Length];
+        met = Array.ConvertAll(zones, z => z.SceneObject.GetComponent<playercollision>());
+        metAt = new int[zones.Length];
+        inHand = new bool[zones.Length];
         this.missions = missions;
         this.zones = zones;
         this.radii = radii;
@@ -62,11 +72,13 @@ public sealed class GoalTrail
         var groups = new List<string?>();
         var owner = new List<int>();
         var missions = new List<Transform>();
+        var roads = new List<bool>();
         foreach (var b in levels)
         {
             var index = missions.Count;
             missions.Add(b.Mission);
-            var guided = b.Description.Id is { Hurdle: false, Mode: 2 };
+            var named = b.Description.Guide.Length > 0;
+            var guided = IsGuided(b.Description);
             foreach (var leg in Legs(b.Description))
             {
                 if (b.Of(leg.Zone) is not { } obj) continue;
@@ -82,17 +94,27 @@ public sealed class GoalTrail
                         targets.Add(goal);
                         groups.Add(null);
                         owner.Add(index);
+                        roads.Add(named);
                     }
                 zones.Add(obj.Transform);
                 var z = leg.Zone;
                 radii.Add(z.Box is { } box ? MathF.Max(box.X, box.Z) * 0.5f : z.Radius);
                 targets.Add(goal);
-                groups.Add(CountedAs(z.Tag));
+                groups.Add(CountedAs(z, b.Description));
                 owner.Add(index);
+                roads.Add(false);
             }
         }
-        return new GoalTrail([.. zones], [.. radii], [.. targets], [.. groups], [.. owner], [.. missions]);
+        return new GoalTrail([.. zones], [.. radii], [.. targets], [.. groups], [.. owner], [.. missions], [.. roads]);
     }
+
+    /// <summary>Whether the trail leads the level's legs by their guide points: a champion level's long legs, or a level
+    /// that names its own.</summary>
+    public static bool IsGuided(LevelDescription d) => d.Guide.Length > 0 || d.Id is { Hurdle: false, Mode: 2 };
+
+    /// <summary>What the HUD counts a zone of a level as: its tag's kind, or a ring for a zone hung in a hoop.</summary>
+    public static string? CountedAs(ZoneDesc z, LevelDescription d) =>
+        Array.Exists(d.Props, p => p.Kind == PropKinds.Hoop && p.Name == z.Parent.Name) ? "RING" : CountedAs(z.Tag);
 
     /// <summary>What the HUD counts a zone as: the relay's stations and the lap's checkpoint gates.</summary>
     public static string? CountedAs(string tag) => tag switch
@@ -106,17 +128,21 @@ public sealed class GoalTrail
     public static List<ZoneDesc> Ordered(LevelDescription d) => [.. Legs(d).Select(l => l.Zone)];
 
     /// <summary>A level's goal zones in walk order, each with the guide points of the ridden leg that leads to it
-    /// (none for a short leg, for the part of a leg before a stage change moves the horse, or for goals off the walk).</summary>
+    /// (none for a short leg, for the part of a leg before a stage change moves the horse, or for goals off the walk);
+    /// a level that names its own guide points has those, each on the leg it is ridden in.</summary>
     public static List<(ZoneDesc Zone, List<Vector2> Guides)> Legs(LevelDescription d)
     {
         var legs = new List<(ZoneDesc, List<Vector2>)>();
         var line = new List<Vector2> { d.Spawn.At };
+        var named = new List<Vector2>();
+        var nextNamed = 0;
         foreach (var step in d.Walk)
         {
             if (step.Action != WalkAction.RideTo) continue;
             // The leg into a stage start is not ridden: the level moves the horse there.
             if (Array.IndexOf(d.StageStarts, step.Point) >= 0) line.Clear();
             line.Add(step.Point);
+            if (nextNamed < d.Guide.Length && Vector2.DistanceSquared(d.Guide[nextNamed], step.Point) < 0.25f) named.Add(d.Guide[nextNamed++]);
             foreach (var z in d.Zones)
             {
                 if (!ForThePlayer(z) || legs.Exists(l => l.Item1 == z)) continue;
@@ -124,7 +150,8 @@ public sealed class GoalTrail
                 var riddenInto = d2 < 0.25f;
                 var goalOnTheWay = z.IsGoal && d2 <= z.Radius * z.Radius;
                 if (!riddenInto && !goalOnTheWay) continue;
-                legs.Add((z, Guides(line, z.At)));
+                legs.Add((z, d.Guide.Length > 0 ? [.. named] : Guides(line, z.At)));
+                named.Clear();
                 line.Clear();
                 line.Add(step.Point);
             }
@@ -171,6 +198,7 @@ public sealed class GoalTrail
         Array.Clear(reached);
         Array.Clear(seenOn);
         Array.Clear(passed);
+        Array.Clear(inHand);
     }
 
     bool On(int i)
@@ -184,9 +212,7 @@ public sealed class GoalTrail
     bool In(int i, Vector3 horse)
     {
         var at = zones[i].Position;
-        // The zone meets the horse's body, which reaches this far past the point the trail follows; a zone that
-        // moves the horse away the moment it is met (a stage change) is still seen reached.
-        var r = radii[i] + BodyReach;
+        var r = radii[i] + 0.5f;
         return new Vector2(at.X - horse.X, at.Z - horse.Z).LengthSquared() <= r * r;
     }
 
@@ -199,20 +225,25 @@ public sealed class GoalTrail
         {
             var on = On(i);
             // Switched off and on again (a retry): it is to be reached once more.
-            if (on && !seenOn[i]) reached[i] = passed[i] = false;
+            if (on && !seenOn[i]) reached[i] = passed[i] = inHand[i] = false;
             // A zone that switches itself off as it is ridden through (a checkpoint gate) has been passed.
             if (!on && seenOn[i] && group[i] != null) passed[i] = true;
             seenOn[i] = on;
             if (on && group[i] != null && In(i, horse)) passed[i] = true;
             if (!on || reached[i] || current != null) continue;
             // Only the goal in hand is reached: passing through a later one on the way leaves it ahead.
-            if (In(i, horse))
+            if (In(i, horse) || (inHand[i] && met[i] is { } zone && zone.HorseMet > metAt[i]))
             {
                 reached[i] = passed[i] = true;
                 continue;
             }
-            if (target[i] != i && SkipTo(i, horse)) continue;
+            if (target[i] != i && (SkipTo(i, horse) || (road[i] && CutPast(i, horse)))) continue;
             current = zones[i];
+            if (!inHand[i])
+            {
+                inHand[i] = true;
+                metAt[i] = met[i]?.HorseMet ?? 0;
+            }
             OnGuide = target[i] != i;
             CurrentRadius = radii[i];
         }
@@ -230,6 +261,19 @@ public sealed class GoalTrail
         }
         return false;
     }
+
+    // A road's guide point the horse has gone by without coming near: it is nearer the stop after it (the next
+    // guide point or the goal itself) than the point is.
+    bool CutPast(int guide, Vector3 horse)
+    {
+        var next = zones[guide + 1].Position;
+        var at = zones[guide].Position;
+        if (Flat(next, horse) >= Flat(next, at)) return false;
+        reached[guide] = true;
+        return true;
+    }
+
+    static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).LengthSquared();
 
     /// <summary>How many of the level in play's zones counted as <paramref name="what"/> the horse has been through
     /// (in any order: the level's own rule fires at each), out of how many it has; (0, 0) when it has none.</summary>

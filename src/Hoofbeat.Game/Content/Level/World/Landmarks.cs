@@ -137,13 +137,14 @@ public sealed class Landmarks(WorldKit kit, OpenWorld open)
         var water = kit.Empty(t, "Lake", new Vector3(c.X, WorldHeight.WaterLevel, c.Y));
         water.Tag = WaterVolume.WaterTag;
         kit.Local(water.Transform, "Surface", Shapes.Disc(28), M.Water, Vector3.Zero,
-            new Vector3(WorldHeight.LakeRadiusX * 2.3f, 1f, WorldHeight.LakeRadiusZ * 2.3f));
+            new Vector3(WorldHeight.LakeRadiusX * 2f * LakeShore.SurfaceRadius, 1f, WorldHeight.LakeRadiusZ * 2f * LakeShore.SurfaceRadius));
         var volume = water.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(WorldHeight.LakeRadiusX * 2f, WorldHeight.LakeDepth + 1f, WorldHeight.LakeRadiusZ * 2f);
         volume.Center = new Vector3(0f, -(WorldHeight.LakeDepth + 1f) * 0.5f, 0f);
         water.AddComponent<WaterVolume>().SurfaceHeight = WorldHeight.WaterLevel;
         open.Water = water;
+        LakeShore.Build(kit, t);
 
         var jetty = kit.Empty(t, "Jetty", new Vector3(-96f, 0.15f, -77f), -125f);
         kit.Local(jetty.Transform, "Deck", Shapes.Cube, M.Wood, Vector3.Zero, new Vector3(3f, 0.25f, 14f));

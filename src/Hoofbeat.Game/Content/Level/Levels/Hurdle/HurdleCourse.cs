@@ -39,6 +39,17 @@ public static class HurdleCourse
         Size = new Vector3(bar.Width, bar.Height, 0.25f), Jumpable = true, Solid = true, Parent = parent ?? Under.Mission,
     };
 
+    /// <summary>A sign <paramref name="past"/> metres on from a bend of the way (from <paramref name="from"/> through
+    /// <paramref name="corner"/> to <paramref name="to"/>), square to the rider coming up, its arrow round the turn.</summary>
+    public static PropDesc TurnSign(string name, Vector2 from, Vector2 corner, Vector2 to, float past)
+    {
+        var heading = Yaw(from, corner);
+        var turn = Yaw(corner, to) - heading;
+        turn = turn > 180f ? turn - 360f : turn < -180f ? turn + 360f : turn;
+        var at = corner + Vector2.Normalize(corner - from) * past;
+        return new PropDesc(name, turn > 0f ? ArrowSignKind.Right : ArrowSignKind.Left, at.X, at.Y, heading);
+    }
+
     /// <summary>The strips across the way before each hurdle where AI horses jump (tag "AIHorseJump", no component).</summary>
     public static ZoneDesc[] JumpMarks(HurdleBar[] bars) =>
     [

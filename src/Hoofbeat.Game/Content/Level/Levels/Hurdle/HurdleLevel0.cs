@@ -35,12 +35,15 @@ public static partial class HurdleContent
         public static readonly ZoneDesc JumpStop = new("OnboardJump", "onboardJump", stop.X, stop.Y, 1.5f)
             { Enable = ["JumpTut"], Box = new Vector3(LaneWidth + 1f, 4f, 3f), Yaw = street };
 
-        /// <summary>Arrows over the two bends (where the street turns north, then east) and over the finish light.</summary>
+        /// <summary>Arrows over the two bends (where the street turns north, then east) and over the finish light; a
+        /// sign just past each bend's outer fence, where the way ahead ends, points round it.</summary>
         public static readonly PropDesc[] Arrows =
         [
             new("TurnArrow0", PropKinds.Arrow, Way[3].X, Way[3].Y) { Lift = 3f },
             new("TurnArrow1", PropKinds.Arrow, Way[5].X, Way[5].Y) { Lift = 3f },
             new("FinishArrow", PropKinds.Arrow, Way[^1].X, Way[^1].Y) { Lift = 4f },
+            TurnSign("TurnSign0", Way[2], Way[3], Way[4], LaneWidth * 0.5f + 2.5f),
+            TurnSign("TurnSign1", Way[4], Way[5], Way[6], LaneWidth * 0.5f + 2.5f),
         ];
         public static readonly ZoneDesc End = new("MissionEnd", "missionend", -170, 140, 5);
 

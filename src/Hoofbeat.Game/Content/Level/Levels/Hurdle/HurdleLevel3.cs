@@ -44,16 +44,7 @@ public static partial class HurdleContent
         /// since each next hurdle lies too far round the turn to be seen from there.</summary>
         public const float SignPast = 16f;
 
-        public static readonly PropDesc[] Signs =
-        [
-            .. Bars.Select((bar, k) =>
-            {
-                var at = bar.Before(-SignPast);
-                var turn = Yaw(Way[k + 1], Way[k + 2]) - bar.Yaw;
-                turn = turn > 180f ? turn - 360f : turn < -180f ? turn + 360f : turn;
-                return new PropDesc("TurnSign" + (k + 1), turn > 0f ? ArrowSignKind.Right : ArrowSignKind.Left, at.X, at.Y, bar.Yaw);
-            }),
-        ];
+        public static readonly PropDesc[] Signs = [.. Enumerable.Range(0, Bars.Length).Select(k => TurnSign("TurnSign" + (k + 1), Way[k], Way[k + 1], Way[k + 2], SignPast))];
 
         public static void Dress(LevelBuild b)
         {

@@ -23,10 +23,14 @@ public static partial class Mode0Content
         public static readonly ZoneDesc End = Goal("MissionEnd", "missionend", -250, -110, 5) with
             { Enable = ["GrassTuft"], Disable = ["RouteArrow0", "RouteArrow1", "RouteArrow2"] };
 
+        // The road's bends round the lake's north-west shore: the straight way from the start to the meadow runs
+        // through the water, so the current goal leads along these first.
+        public static readonly System.Numerics.Vector2[] RoundTheLake = [P(-150, -30), P(-195, -45), P(-215, -80)];
+
         // Ride the lake path, jump the log at a gallop, round the lake, graze at the meadow's patch, then at the end.
         public static readonly WalkStep[] AfterJump =
         [
-            WalkStep.RideTo(-116.5f, -30, 0.8f, run: true), WalkStep.Press("JumpButton"), R(-150, -30), R(-195, -45), R(-215, -80),
+            WalkStep.RideTo(-116.5f, -30, 0.8f, run: true), WalkStep.Press("JumpButton"), .. RoundTheLake.Select(p => R(p.X, p.Y)),
             WalkStep.RideInto(Meadow), WalkStep.Press("EatBtn"), WalkStep.WaitUntilActive("MobileJoystick", 10f),
             WalkStep.RideTo(End), WalkStep.Wait(1f), WalkStep.Press("EatBtn1"),
         ];
@@ -50,7 +54,8 @@ public static partial class Mode0Content
         MapTarget = L0.End.At,
         EndingCamera = new EndingShot(3, new(-244f, 2.5f, -104f), new(-250f, 0.8f, -112f)),
         Tiles = ["Terrain2"],
-        Roads = [new("LakeShorePath", [P(-5, -30), P(-150, -30), P(-195, -45), P(-215, -80), P(-250, -110)], 6f)],
+        Roads = [new("LakeShorePath", [P(-5, -30), .. L0.RoundTheLake, P(-250, -110)], 6f)],
+        Guide = L0.RoundTheLake,
         Props =
         [
             // Just past the log and above it: nearer, it would sit in the camera at the jump stop.

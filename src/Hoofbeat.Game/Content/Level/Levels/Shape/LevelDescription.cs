@@ -49,6 +49,9 @@ public sealed record LevelDescription(LevelId Id)
     public RoadDesc[] Roads { get; init; } = [];
     /// <summary>The routes the level's actors ride (the horse's own route is its walkthrough).</summary>
     public RouteDesc[] Routes { get; init; } = [];
+    /// <summary>Points of the level's road the current goal (beacon, map star, compass) leads through, in riding order,
+    /// where the straight way to the next goal would go wrong (across the lake). Each is a point the walk rides to.</summary>
+    public Vector2[] Guide { get; init; } = [];
     /// <summary>Width of the horse's route (its walkthrough legs) kept clear.</summary>
     public float RouteWidth { get; init; } = 5f;
     public ZoneDesc[] Zones { get; init; } = [];

@@ -24,7 +24,7 @@ public sealed class CompanionKind(string wolf) : IActorKind
         volume.Radius = 1.8f;
         volume.Center = new Vector3(0f, 1f, 0f);
         volume.IsTrigger = true;
-        var health = WolfKind.HealthBar(b, horse, 2.6f);
+        var health = WolfKind.HealthBar(b, horse, 2.6f, friend: true);
         SceneComponents.Add(horse, "HorseAl", ("player", place.Transform), ("wolf", b.Get(wolf).Transform), ("tempSpeed", 4f),
             ("avoidanceDistance", 3f), ("obstacleMask", LevelKit.ObstacleMask), ("isAttackLevel", true), ("HorseHealth", health));
         return horse;

@@ -20,7 +20,10 @@ public sealed class WolfKind(float speed = 5f) : IActorKind
 
     static readonly Material Fur = new("WolfFur", Color.FromHex("#77716B"));
     static readonly Material BarBack = new("HealthBack", Color.FromHex("#2A2422"));
-    static readonly Material BarFill = new("HealthFill", Color.FromHex("#D8453A"));
+    // Foes red, friends green: in a fight the two kinds of bar stand side by side.
+    public static readonly Material FoeFill = new("HealthFoe", Color.FromHex("#D8453A")) { Unlit = true };
+    public static readonly Material FriendFill = new("HealthFriend", Color.FromHex("#5CC84A")) { Unlit = true };
+    static readonly Material Badge = new("HealthBadge", Color.FromHex("#F2E6CF")) { Unlit = true };
 
     public SceneObject Build(LevelBuild b, ActorDesc a)
     {
@@ -57,8 +60,9 @@ public sealed class WolfKind(float speed = 5f) : IActorKind
     }
 
     /// <summary>An actor's health: a slider the rules lower, kept off screen under a hidden holder, and the bar above
-    /// the actor at <paramref name="height"/> that shows it.</summary>
-    public static Slider HealthBar(LevelBuild b, SceneObject actor, float height)
+    /// the actor at <paramref name="height"/> that shows it, turned to the view: red with a wolf's head for a foe,
+    /// green with a heart for a <paramref name="friend"/>.</summary>
+    public static Slider HealthBar(LevelBuild b, SceneObject actor, float height, bool friend = false)
     {
         var holder = new SceneObject(b.Kit.World, actor.Name + "HealthHolder", b.Scene.Hud.Root.Transform);
         holder.AddComponent<RectTransform>();
@@ -68,11 +72,43 @@ public sealed class WolfKind(float speed = 5f) : IActorKind
 
         var bar = b.Kit.Empty(actor.Transform, "HealthBar3D", actor.Transform.TransformPoint(new Vector3(0f, height, 0f)));
         b.Kit.Local(bar.Transform, "Back", Shapes.Cube, BarBack, Vector3.Zero, new Vector3(1.1f, 0.16f, 0.05f));
-        var fill = b.Kit.Local(bar.Transform, "Fill", Shapes.Cube, BarFill, new Vector3(0f, 0f, 0.03f), new Vector3(1.0f, 0.1f, 0.05f));
+        var fill = b.Kit.Local(bar.Transform, "Fill", Shapes.Cube, friend ? FriendFill : FoeFill, new Vector3(0f, 0f, 0.03f), new Vector3(1.0f, 0.1f, 0.05f));
+        var badge = b.Kit.Empty(bar.Transform, "Badge", Vector3.Zero);
+        // Local +x is the viewer's left once the bar faces the view.
+        badge.Transform.LocalPosition = new Vector3(0.72f, 0f, 0.03f);
+        if (friend) Heart(b, badge.Transform);
+        else WolfHead(b, badge.Transform);
         var marker = actor.AddComponent<HealthBarMarker>();
         marker.slider = health;
         marker.fill = fill.Transform;
         marker.bar = bar;
+        marker.view = b.Scene.Cameras.PlayerCam.Transform;
         return health;
+    }
+
+    /// <summary>A wolf's head seen from the front: a grey muzzle under two pointed ears.</summary>
+    static void WolfHead(LevelBuild b, Transform at)
+    {
+        b.Kit.Local(at, "Head", Shapes.Cube, BarBack, Vector3.Zero, new Vector3(0.3f, 0.26f, 0.05f));
+        b.Kit.Local(at, "Face", Shapes.Cube, Fur, new Vector3(0f, -0.01f, 0.02f), new Vector3(0.24f, 0.2f, 0.05f));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var ear = b.Kit.Local(at, side < 0 ? "EarL" : "EarR", Shapes.Cone(4), Fur, new Vector3(side * 0.09f, 0.1f, 0.02f), new Vector3(0.1f, 0.16f, 0.05f));
+            ear.Transform.LocalRotation = MathUtil.FromEuler(0f, 0f, -side * 12f);
+            b.Kit.Local(at, side < 0 ? "EyeL" : "EyeR", Shapes.Cube, FoeFill, new Vector3(side * 0.055f, 0.01f, 0.05f), new Vector3(0.05f, 0.035f, 0.02f));
+        }
+    }
+
+    /// <summary>A cream heart: a square on its point under two round lobes.</summary>
+    static void Heart(LevelBuild b, Transform at)
+    {
+        var point = b.Kit.Local(at, "Point", Shapes.Cube, Badge, new Vector3(0f, -0.02f, 0f), new Vector3(0.17f, 0.17f, 0.05f));
+        point.Transform.LocalRotation = MathUtil.FromEuler(0f, 0f, 45f);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var lobe = b.Kit.Local(at, side < 0 ? "LobeL" : "LobeR", Shapes.Cylinder(12), Badge, new Vector3(side * 0.06f, 0.045f, -0.025f),
+                new Vector3(0.13f, 0.05f, 0.13f));
+            lobe.Transform.LocalRotation = MathUtil.FromEuler(90f, 0f, 0f);
+        }
     }
 }
