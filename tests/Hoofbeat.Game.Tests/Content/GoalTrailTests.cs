@@ -10,6 +10,7 @@ namespace Hoofbeat.Game.Tests.LevelScenes;
 /// the foals' field hands over to the stable door, each ring to the next one and the last to the lookout.</summary>
 public sealed class GoalTrailTests : IDisposable
 {
+    const float HalfHorse = 1.5f;
     readonly Engine.World world = new() { IsolateFaults = false };
     LevelScene scene = null!;
 
@@ -151,6 +152,28 @@ public sealed class GoalTrailTests : IDisposable
         Assert.False(scene.Beacon.Trail!.OnGuide);
     }
 
+    // The road the trail leads along, from the spawn through the guide points and goals to the end, trotted (the
+    // pace a held forward key rides) leaves a good part of the clock: 277 m, 79 s at a trot, 31 s at a gallop.
+    [Fact]
+    public void Level_0_s_guided_road_fits_its_clock_at_a_trot_with_time_to_spare()
+    {
+        var d = LevelRegistry.For(0, 0);
+        var length = 0f;
+        var at = d.Spawn.At;
+        foreach (var (zone, guides) in GoalTrail.Legs(d))
+        {
+            foreach (var next in guides.Append(zone.At))
+            {
+                length += Vector2.Distance(at, next);
+                at = next;
+            }
+            if (zone.Tag == "missionend") break;
+        }
+        var trot = Platform.SpeedSet.Defaults()[Platform.SpeedSet.Trot].Speed;
+        Assert.InRange(length, 250f, 300f);
+        Assert.True(length / trot <= d.Time!.Value * 0.6f, $"{length:F0} m at {trot} m/s is {length / trot:F0} s of {d.Time} s");
+    }
+
     [Theory]
     [InlineData(0.45f, 1)] // past the first bend, well wide of it: led on, not back
     [InlineData(-0.3f, 0)] // still short of the first bend: it stays the goal
@@ -160,7 +183,8 @@ public sealed class GoalTrailTests : IDisposable
         StartMission(0);
         var guides = LevelRegistry.For(0, 0).Guide;
         var at = Vector2.Lerp(guides[0], guides[1], along) + new Vector2(0f, -4f);
-        Assert.True(Vector2.Distance(at, guides[0]) > GoalTrail.GuideRadius + GoalTrail.BodyReach + 1f);
+        // Well clear of the first guide even counting the horse's half length, which meets a zone before its middle does.
+        Assert.True(Vector2.Distance(at, guides[0]) > GoalTrail.GuideRadius + HalfHorse + 1f);
         RideTo(at);
         Assert.True(Flat(scene.Beacon.Goal!.Position, guides[expected]) < 0.5f, $"the goal at {scene.Beacon.Goal.Position}, guide {expected} at {guides[expected]}");
     }
