@@ -85,11 +85,12 @@ public sealed class MissionLine : Behaviour
     /// <summary>Builds the line on the HUD under the compass strip.</summary>
     public static MissionLine Build(Transform hud, gameplay game, GoalBeacon beacon, FollowerNote[] notes)
     {
+        // Wide enough for the longest briefing on one line, narrow enough to leave the minimap and the clock clear.
         var back = UiKit.Box(hud, "MissionLine", UiPalette.WoodDeep.WithAlpha(0.7f), UiKit.Anchor.Top, new Vector2(0f, -292f),
-            new Vector2(760f, 40f), 20f);
-        var objective = UiKit.Label(back.Transform, "MissionObjective", "", 24f, UiPalette.Cream);
+            new Vector2(1000f, 40f), 20f);
+        var objective = UiKit.Label(back.Transform, "MissionObjective", "", 23f, UiPalette.Cream);
         var statusBack = UiKit.Box(back.Transform, "MissionStatus", UiPalette.WoodDeep.WithAlpha(0.85f), UiKit.Anchor.Top, new Vector2(0f, -44f),
-            new Vector2(460f, 44f), 22f);
+            new Vector2(620f, 44f), 22f);
         var status = UiKit.Label(statusBack.Transform, "MissionStatusText", "", 30f, UiPalette.Gold);
         var line = hud.SceneObject.AddComponent<MissionLine>();
         line.Game = game;

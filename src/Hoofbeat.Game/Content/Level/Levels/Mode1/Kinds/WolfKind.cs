@@ -69,7 +69,7 @@ public sealed class WolfKind(float speed = 5f) : IActorKind
     static void MarkFromAfar(LevelBuild b, SceneObject wolf)
     {
         if (wolf.Transform.Find("HealthBar3D") is not { } bar) return;
-        bar.LocalScale = new Vector3(1.8f);
+        bar.LocalScale = new Vector3(1.4f);
         var point = b.Kit.Local(bar, "Marker", Shapes.Cone(4), Marker, new Vector3(0f, 0.5f, 0f), new Vector3(0.3f, 0.4f, 0.3f));
         point.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(180f, 0f, 0f));
     }
