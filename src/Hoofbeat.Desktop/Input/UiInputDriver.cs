@@ -97,6 +97,9 @@ public sealed class UiInputDriver
         var byKeys = keysEnabled && f.MoveFromKeys;
         if (!byKeys) keyRiding.Reset();
         Steer(!keysEnabled ? Vector2.Zero : byKeys ? keyRiding.ToStick(f.Move, horse, Time.FrameDelta) : f.Move);
+        // The push keys make is aimed by the horse's heading against the view; the knob shows the keys themselves,
+        // never a bearing the player let go of turns ago.
+        stick?.GetComponent<OnScreenJoystick>()?.ShowKnobAt(byKeys ? f.Move : null);
         if (horse != null) horse.HeadingSteering = byKeys && stick != null ? keyRiding.Steering : HeadingSteering.Off;
     }
 

@@ -37,6 +37,26 @@ public sealed class VillageStreetTests
     }
 
     [Fact]
+    public void The_pause_button_is_back_for_the_rest_of_the_run_after_the_jump_stop()
+    {
+        using var run = Host(HurdleWalkthroughs.For(0)!);
+        bool stopped = false, after = false;
+        var lost = -1;
+        for (var f = 0; f < 60 * 600 && !run.Runner.IsFinished; f++)
+        {
+            run.Host.Step(WalkthroughHost.Frame);
+            var g = gameplay.instance;
+            if (g == null) continue;
+            if (g.jumpTut is { ActiveInHierarchy: true } && Time.Scale == 0f) stopped = true;
+            else if (stopped && Time.Scale > 0f) after = true;
+            // While the clock still runs, Esc has to find the pause button.
+            if (after && lost < 0 && g.timer is { Enabled: true, timerIsRunning: true } && g.pauseBtn is { ActiveInHierarchy: false }) lost = f;
+        }
+        Assert.True(stopped && after, run.Story);
+        Assert.True(lost < 0, "the pause button was gone at frame " + lost + "\n" + run.Story);
+    }
+
+    [Fact]
     public void Arrows_stand_over_the_bends_and_the_finish()
     {
         var stay = HurdleWalkthroughs.For(0)! with { Steps = [WalkStep.Wait(600f)] };
