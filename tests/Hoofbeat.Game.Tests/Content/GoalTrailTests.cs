@@ -10,6 +10,7 @@ namespace Hoofbeat.Game.Tests.LevelScenes;
 /// the foals' field hands over to the stable door, each ring to the next one and the last to the lookout.</summary>
 public sealed class GoalTrailTests : IDisposable
 {
+    const float HalfHorse = 1.5f;
     readonly Engine.World world = new() { IsolateFaults = false };
     LevelScene scene = null!;
 
@@ -160,7 +161,8 @@ public sealed class GoalTrailTests : IDisposable
         StartMission(0);
         var guides = LevelRegistry.For(0, 0).Guide;
         var at = Vector2.Lerp(guides[0], guides[1], along) + new Vector2(0f, -4f);
-        Assert.True(Vector2.Distance(at, guides[0]) > GoalTrail.GuideRadius + GoalTrail.BodyReach + 1f);
+        // Well clear of the first guide even counting the horse's half length, which meets a zone before its middle does.
+        Assert.True(Vector2.Distance(at, guides[0]) > GoalTrail.GuideRadius + HalfHorse + 1f);
         RideTo(at);
         Assert.True(Flat(scene.Beacon.Goal!.Position, guides[expected]) < 0.5f, $"the goal at {scene.Beacon.Goal.Position}, guide {expected} at {guides[expected]}");
     }
