@@ -11,7 +11,7 @@ namespace Hoofbeat.Game.Tests.Walkthrough;
 /// stand over both bends and the finish.</summary>
 public sealed class VillageStreetTests
 {
-    static WalkthroughHost Host(LevelWalkthrough walk)
+    static WalkthroughHost Host(LevelWalkthrough? walk)
     {
         var run = new WalkthroughHost(LevelWalkthrough.HurdleMode, 0, walk);
         Prefs.SetInt(UnlockRules.UnlockKey(HurdleOffer.OfferingMode(0)), HurdleOffer.OfferingLevel(0) + 1);
@@ -39,7 +39,7 @@ public sealed class VillageStreetTests
     [Fact]
     public void The_pause_button_is_back_for_the_rest_of_the_run_after_the_jump_stop()
     {
-        using var run = Host(HurdleWalkthroughs.For(0)!);
+        using var run = Host(null);   // the course's own walk, its stop and all five bars
         bool stopped = false, after = false;
         var lost = -1;
         for (var f = 0; f < 60 * 600 && !run.Runner.IsFinished; f++)
