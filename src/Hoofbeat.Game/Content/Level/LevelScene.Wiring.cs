@@ -231,7 +231,7 @@ public sealed partial class LevelScene
         // The horse choice before a hurdle level replaces the riding HUD and the briefings underneath it: its own back
         // chip is the only ESC on screen, and no gauge of the ride shows through.
         gp.showObjectOnHorseSelectionMenu = [p.HorseChoice.SceneObject];
-        gp.hideObjectOnHorseSelectionMenu = [Hud.ControlsPanel, Hud.MinimapDisc, Hud.PauseBtn, Hud.Stamina];
+        gp.hideObjectOnHorseSelectionMenu = [Hud.ControlsPanel, Hud.MinimapHolder, Hud.PauseBtn, Hud.Stamina];
         p.HorseChoice.horse_materials = Horse.Model.Body.GetComponent<MeshRenderer>()!.SharedMaterial!;
 
         gp.AllSounds = Audio.Mixer;
