@@ -15,6 +15,8 @@ public struct InputFrame
     public Vector2 Pointer;
     public bool PointerHeld, PointerPressed, PointerReleased, PointerMoved, PointerInWindow;
     public float Wheel;
+    /// <summary>Real seconds since the last frame (never scaled, never stopped by a pause or an ad).</summary>
+    public float Seconds;
 
     public readonly bool WasPressed(Controls c) => (Pressed & c) != 0;
     public readonly bool WasReleased(Controls c) => (Released & c) != 0;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Engine;
+using Hoofbeat.Platform;
 
 namespace Hoofbeat.Desktop.Input;
 
@@ -9,11 +10,19 @@ namespace Hoofbeat.Desktop.Input;
 /// the highlighted one. While the on-screen joystick is showing, the arrows and WASD steer instead and only Tab and
 /// Enter move and press the highlight. A focused slider takes Left and Right as a nudge of its value.
 /// The mouse hides the highlight until a navigation key is used again.
+/// A highlight that moved on by itself (a cover lifted, a pop-up came) takes its first Enter of the next moment as
+/// meant for the screen before, so a press aimed at what just went away never presses what came instead.
 /// </summary>
 public sealed class UiFocus
 {
     /// <summary>A nudge of a focused slider, as a share of its range.</summary>
     public const float SliderStep = 0.1f;
+
+    /// <summary>Real seconds in which a press is still taken as aimed at the screen that was there before it changed
+    /// by itself: about the time a player needs to see the change and hold the finger back.</summary>
+    public const float SettleSeconds = 1f;
+
+    const Controls Navigation = Controls.NavUp | Controls.NavDown | Controls.NavLeft | Controls.NavRight | Controls.NavNext;
 
     readonly UiRoleLookup roles;
     readonly List<(SceneObject Obj, ScreenRect Rect)> candidates = new();
@@ -24,6 +33,10 @@ public sealed class UiFocus
     bool keyboardMode;
     bool tabbedWhileRiding;
     int lookAgainIn;
+    // Real seconds since the player's own key or click last did something, and since the highlight last moved by
+    // itself; whether that move came with no doing of the player's just before it.
+    float sinceActed = float.MaxValue, sinceArrived = float.MaxValue;
+    bool arrivedByItself;
 
     /// <summary>Button words that move the player on, best first: the highlight starts on one of these. A yes/no
     /// question starts on NO, so a stray Enter never quits or spends anything.</summary>
@@ -43,22 +56,26 @@ public sealed class UiFocus
     public ScreenRect Rect => Shown ? Ui.GetScreenRect(Current) : default;
 
     /// <summary>Handles the frame's navigation. <paramref name="steering"/> is true while the joystick is showing, so
-    /// the arrows belong to the horse. Returns true when it pressed or moved something, so the caller does not
-    /// give the same keys another meaning this frame.</summary>
-    public bool Apply(in InputFrame f, bool steering)
+    /// the arrows belong to the horse. Returns true when it pressed or moved something; the presses it used are
+    /// taken from <paramref name="presses"/>, so nothing else gives them another meaning.</summary>
+    public bool Apply(in InputFrame f, bool steering, FramePresses presses)
     {
+        sinceActed = Add(sinceActed, f.Seconds);
+        sinceArrived = Add(sinceArrived, f.Seconds);
+        if (f.PointerPressed) PlayerActed();
         if (f.PointerPressed || f.PointerMoved) shown = keyboardMode = false;
         if (steering && f.Move != Vector2.Zero) shown = false;
-        var tab = f.WasPressed(Controls.NavNext);
+        var tab = presses.Has(Controls.NavNext);
         // While riding, only a Tab of the player's own shows the highlight: one left over from the panel before
         // would sit on a HUD button (a video offer) for a stray Enter to press.
         if (!steering) tabbedWhileRiding = false;
         else if (tab) tabbedWhileRiding = true;
         else if (!tabbedWhileRiding) shown = false;
 
-        var dir = steering ? Vector2.Zero : Direction(f);
-        var confirm = (f.WasPressed(Controls.Confirm) && !f.IsHeld(Controls.Fullscreen) && (!steering || tabbedWhileRiding))
-                      || (!steering && f.WasPressed(Controls.PadConfirm));
+        var dir = steering ? Vector2.Zero : Direction(presses);
+        var enter = presses.Has(Controls.Confirm) && !f.IsHeld(Controls.Fullscreen) && (!steering || tabbedWhileRiding);
+        var pad = !steering && presses.Has(Controls.PadConfirm);
+        var confirm = enter || pad;
         if (dir == Vector2.Zero && !tab && !confirm)
         {
             if (keyboardMode && !steering) FollowPanels();
@@ -69,17 +86,25 @@ public sealed class UiFocus
         Gather();
         if (candidates.Count == 0) { Current = null; shown = false; return false; }
 
+        // From here the frame's navigation keys are spent on the highlight.
+        presses.Spend((Navigation & f.Pressed) | (enter ? Controls.Confirm : 0) | (pad ? Controls.PadConfirm : 0));
+        var settling = arrivedByItself && sinceArrived < SettleSeconds;
+        arrivedByItself = false;
+        PlayerActed();
         var valid = Current != null && IndexOf(Current) >= 0;
         if (confirm)
         {
-            // One pressable control needs no choosing; otherwise the first Enter shows where the highlight is.
+            // One pressable control needs no choosing (unless pressing it gives a reward up); otherwise the first
+            // Enter shows where the highlight is.
             if (!(shown && valid))
             {
-                if (candidates.Count == 1) { Press(candidates[0].Obj); return true; }
-                Current = Initial();
+                if (candidates.Count == 1 && !IsForfeit(candidates[0].Obj)) { Press(candidates[0].Obj); return true; }
+                Current = Initial() ?? candidates[0].Obj;
                 shown = true;
                 return true;
             }
+            // Pressed as the highlight moved on by itself: the press was meant for what was there.
+            if (settling) return true;
             Press(Current!);
             return true;
         }
@@ -87,7 +112,7 @@ public sealed class UiFocus
         if (!shown || !valid)
         {
             // The first navigation key shows where the highlight is (or starts) before it moves anything.
-            if (!valid) Current = Initial();
+            if (!valid) Current = Initial() ?? candidates[0].Obj;
             shown = true;
             return true;
         }
@@ -105,6 +130,11 @@ public sealed class UiFocus
         return true;
     }
 
+    /// <summary>The player's own key or click did something (a tap of a control by its key, a click).</summary>
+    public void PlayerActed() => sinceActed = 0f;
+
+    static float Add(float seconds, float more) => seconds >= float.MaxValue - more ? float.MaxValue : seconds + more;
+
     /// <summary>Forgets the highlight (a new scene, the console taking the keys).</summary>
     public void Reset()
     {
@@ -120,20 +150,27 @@ public sealed class UiFocus
         if (--lookAgainIn > 0) return;
         lookAgainIn = 10;
         Gather();
-        if (candidates.Count == 0) return;
-        Current = Initial();
+        if (candidates.Count == 0 || Initial() is not { } start) return;
+        Current = start;
         shown = true;
+        // A panel the player's own press opened is expected; one that came (or a cover that lifted) on its own is not.
+        arrivedByItself = sinceActed > SettleSeconds;
+        sinceArrived = 0f;
     }
 
-    static Vector2 Direction(in InputFrame f)
+    static Vector2 Direction(FramePresses p)
     {
         // Screen y points down, so "up" is negative y.
-        if (f.WasPressed(Controls.NavUp)) return new Vector2(0, -1);
-        if (f.WasPressed(Controls.NavDown)) return new Vector2(0, 1);
-        if (f.WasPressed(Controls.NavLeft)) return new Vector2(-1, 0);
-        if (f.WasPressed(Controls.NavRight)) return new Vector2(1, 0);
+        if (p.Has(Controls.NavUp)) return new Vector2(0, -1);
+        if (p.Has(Controls.NavDown)) return new Vector2(0, 1);
+        if (p.Has(Controls.NavLeft)) return new Vector2(-1, 0);
+        if (p.Has(Controls.NavRight)) return new Vector2(1, 0);
         return Vector2.Zero;
     }
+
+    /// <summary>The close of a rewarded video still counting down: pressing it gives the reward up, so the highlight
+    /// never starts there.</summary>
+    bool IsForfeit(SceneObject obj) => obj.Name == AdObjectNames.CloseButton && AdNetwork.RewardAtStake(roles.World);
 
     void Gather()
     {
@@ -175,15 +212,17 @@ public sealed class UiFocus
     }
 
     /// <summary>Where the highlight starts: the button that moves the player on (by its word, e.g. PLAY or NEXT),
-    /// else the control nearest the middle of the screen, where panels put their main button.</summary>
-    SceneObject Initial()
+    /// else the control nearest the middle of the screen, where panels put their main button; never a control that
+    /// gives a reward up (null when that is all there is).</summary>
+    SceneObject? Initial()
     {
         var middle = new Vector2(Screen.Width, Screen.Height) * 0.5f;
-        var best = candidates[0].Obj;
+        SceneObject? best = null;
         var bestRank = int.MaxValue;
         var bestDistance = float.MaxValue;
         foreach (var (obj, rect) in candidates)
         {
+            if (IsForfeit(obj)) continue;
             var rank = PrimaryRank(obj);
             var d = Vector2.DistanceSquared(rect.Center, middle);
             if (rank < bestRank || (rank == bestRank && d < bestDistance)) { bestRank = rank; bestDistance = d; best = obj; }

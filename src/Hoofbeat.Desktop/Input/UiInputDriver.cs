@@ -8,7 +8,8 @@ namespace Hoofbeat.Desktop.Input;
 /// Feeds a frame's intent into the world's UI the way fingers would: the mouse is pointer 0; the keyboard and pad
 /// drive the on-screen joystick through its drag path (press at its centre, move to centre + direction × the
 /// full-deflection radius, release when steering stops), hold the run button, and tap the jump, action, pause and
-/// back controls. The keys only ever release what they pressed.
+/// back controls. The keys only ever release what they pressed, and each press acts once: the highlight takes its
+/// keys first, then the riding and back controls take what is left.
 /// </summary>
 public sealed class UiInputDriver
 {
@@ -22,11 +23,14 @@ public sealed class UiInputDriver
     Vector2 runAt;
     bool viewDrag;
     Vector2 viewDragLast;
+    readonly FramePresses presses = new();
+    readonly PopUpWatch popUps;
 
     public UiInputDriver(UiRoleLookup roles)
     {
         this.roles = roles;
         Focus = new UiFocus(roles);
+        popUps = new PopUpWatch(roles);
     }
 
     /// <summary>The keyboard and pad highlight on menus and panels.</summary>
@@ -44,14 +48,30 @@ public sealed class UiInputDriver
         Mouse(f);
         SteerHorse(f, keysEnabled);
         if (!keysEnabled) { ReleaseRun(); Focus.Reset(); return; }
-        Focus.Apply(f, steering: roles.IsVisible(FindJoystick()));
+        presses.Begin(f);
+        popUps.Watch(f.Seconds);
+        if (Focus.Apply(f, steering: roles.IsVisible(FindJoystick()), presses) || f.PointerPressed) popUps.Forget();
         if (f.Look != Vector2.Zero && ActiveRig() is { } rig) rig.AddInput(f.Look.X, f.Look.Y);
-        if (f.WasPressed(Controls.Run)) PressRun();
+        if (presses.Take(Controls.Run)) PressRun();
         if (f.WasReleased(Controls.Run)) ReleaseRun();
         if (runHeld != null && (runHeld.IsDestroyed || !runHeld.ActiveInHierarchy)) ReleaseRun();
-        if (f.WasPressed(Controls.Jump)) TapOrTell(roles.FirstVisible(UiRoles.Jumps), Game.Content.Ui.GameControl.Jump);
-        if (f.WasPressed(Controls.Action)) Tap(roles.FirstVisible(UiRoles.Actions));
-        if (f.WasPressed(Controls.Pause)) Tap(roles.VisibleBackButton() ?? VisibleOrNull(roles.Find(UiRoles.Pause)));
+        if (presses.Take(Controls.Jump)) TapOrTell(roles.FirstVisible(UiRoles.Jumps), Game.Content.Ui.GameControl.Jump);
+        if (presses.Take(Controls.Action)) Tap(roles.FirstVisible(UiRoles.Actions));
+        if (presses.Take(Controls.Pause)) Back();
+    }
+
+    /// <summary>Esc (or Start): a pop-up's close, else the screen's back, else pause. A pop-up that closed by itself a
+    /// moment ago takes the press instead: it was meant for it, not for the screen left behind.</summary>
+    void Back()
+    {
+        var target = roles.VisibleBackButton();
+        if (target == null || !PopUpWatch.IsClose(target))
+        {
+            if (popUps.JustClosedByItself) { popUps.Forget(); return; }
+            target ??= VisibleOrNull(roles.Find(UiRoles.Pause));
+        }
+        popUps.Forget();
+        Tap(target);
     }
 
     void Mouse(in InputFrame f)
@@ -183,6 +203,7 @@ public sealed class UiInputDriver
         var at = Ui.GetScreenRect(target!).Center;
         Ui.PointerDown(at, TapPointer);
         Ui.PointerUp(at, TapPointer);
+        Focus.PlayerActed();
     }
 
     /// <summary>Lets go of everything the keys hold (window focus lost, console opened).</summary>

@@ -44,6 +44,7 @@ sealed class WindowOverlays : IDisposable
         var focused = Rl.IsWindowFocused();
         if (!focused) now = now with { Keys = Keys.None, Pad = PadButtons.None, PadStick = default };
         var frame = InputMapper.Map(previous, now);
+        frame.Seconds = Rl.GetFrameTime();
         previous = now;
 
         ControlKeys.Device = InputMapper.DeviceInUse(previousDevice: ControlKeys.Device, now, frame);

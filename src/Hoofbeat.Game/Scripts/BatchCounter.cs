@@ -21,11 +21,39 @@ public class BatchCounter : Behaviour
     public static readonly Vector2 TextPosition = new(100f, 100f);
     public static readonly Vector2 TextSize = new(250f, 50f);
 
-    public string statsText = "";
+    /// <summary>The text of the counters as of the last frame. It is put together when read (the overlay reads it
+    /// every frame), from values kept every frame: the vertex count changes nearly every frame, and a text nobody
+    /// reads should not cost a new string each time.</summary>
+    public string statsText
+    {
+        get
+        {
+            if (stale)
+            {
+                stale = false;
+                builder.Clear();
+                Line(0, "SetPass Calls: ");
+                Line(1, "Draw Calls: ");
+                Line(2, "Vertices: ");
+                if (!builder.Equals(text.AsSpan())) text = builder.ToString();
+            }
+            return text;
+        }
+        set
+        {
+            text = value ?? "";
+            stale = false;
+        }
+    }
+
     public RenderCounterRecorder? setPassCallsRecorder, drawCallsRecorder, verticesRecorder;
     public OverlayTextStyle? style;
 
     readonly StringBuilder builder = new(500);
+    readonly long[] values = new long[3];
+    readonly bool[] valid = new bool[3];
+    string text = "";
+    bool stale;
     SceneObject? overlay;
     Text? label;
 
@@ -40,13 +68,20 @@ public class BatchCounter : Behaviour
 
     protected override void Update()
     {
-        builder.Clear();
-        Line(setPassCallsRecorder, "SetPass Calls: ");
-        Line(drawCallsRecorder, "Draw Calls: ");
-        Line(verticesRecorder, "Vertices: ");
-        // The counters change far less often than frames come; keep the string until they do.
-        if (!builder.Equals(statsText.AsSpan())) statsText = builder.ToString();
+        Keep(0, setPassCallsRecorder);
+        Keep(1, drawCallsRecorder);
+        Keep(2, verticesRecorder);
         if (label != null && !ReferenceEquals(label.Value, statsText)) label.Value = statsText;
+    }
+
+    void Keep(int i, RenderCounterRecorder? recorder)
+    {
+        var ok = recorder is { Valid: true };
+        var value = ok ? recorder!.LastValue : 0L;
+        if (ok == valid[i] && value == values[i]) return;
+        valid[i] = ok;
+        values[i] = value;
+        stale = true;
     }
 
     protected override void OnDisabled()
@@ -60,10 +95,9 @@ public class BatchCounter : Behaviour
         label = null;
     }
 
-    void Line(RenderCounterRecorder? recorder, string caption)
+    void Line(int i, string caption)
     {
-        if (recorder is not { Valid: true }) return;
-        builder.Append(caption).Append(recorder.LastValue).Append('\n');
+        if (valid[i]) builder.Append(caption).Append(values[i]).Append('\n');
     }
 
     void ShowOverlay(OverlayTextStyle textStyle)

@@ -29,6 +29,8 @@ public class Timer : Behaviour
 
     readonly OnceLog log = new();
     string? shownText;
+    // Keyed by the shown minutes × 60 + seconds; the level's whole clock is made when it starts.
+    readonly Level.CountedTexts clockTexts = new(static t => TimerFormat.Text(t / 60, t % 60));
     float shownMinutes = -1f, shownSeconds = -1f;
 
     protected override void Start()
@@ -40,6 +42,7 @@ public class Timer : Behaviour
         animationPlayed = false;
         LevelTime();
         totalTime = (int)timeRemaining;
+        clockTexts.Prepare(totalTime + 1);
     }
 
     /// <summary>Sets the full time of the level being played (also a revived player's fresh clock).</summary>
@@ -97,7 +100,7 @@ public class Timer : Behaviour
         // The text changes once a second; build it only then.
         if (shownText == null || minutes != shownMinutes || seconds != shownSeconds)
         {
-            shownText = TimerFormat.Text(minutes, seconds);
+            shownText = clockTexts[(int)minutes * 60 + (int)seconds];
             shownMinutes = minutes;
             shownSeconds = seconds;
         }

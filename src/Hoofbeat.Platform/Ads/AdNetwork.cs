@@ -30,6 +30,11 @@ public static class AdNetwork
         return service;
     }
 
+    /// <summary>True while a rewarded video of <paramref name="world"/> is on show with its reward not yet earned, so
+    /// its close button gives the reward up. Never creates a network.</summary>
+    public static bool RewardAtStake(World world) =>
+        service is { Showing: { IsRewarded: true, Completed: false } } s && ReferenceEquals(s.World, world);
+
     /// <summary>The settings in force (fill, delays, video length).</summary>
     public static AdSettings Settings => Service.Settings;
 

@@ -57,6 +57,24 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void A_layout_made_from_dropped_ones_holds_its_own_text_and_width()
+    {
+        var cache = new TextLayoutCache();
+        var face = new FontFace(advance: 10f, baseSize: 20);
+        var old = cache.Get("\u2191 46 m", face, 20f, 0f, 0);
+        var oldBytes = old.Lines[0].Utf8;
+        cache.Evict(500, 240);
+
+        // Same byte length as the dropped line, so its bytes and its layout are the ones used again.
+        var next = cache.Get("\u2191 45 m\nlonger second line", face, 20f, 0f, 501);
+        Assert.Same(old, next);
+        Assert.Same(oldBytes, next.Lines[0].Utf8);
+        Assert.Equal(["\u2191 45 m", "longer second line"], next.Lines.Select(l => Encoding.UTF8.GetString(l.Utf8, 0, l.Utf8.Length - 1)));
+        Assert.All(next.Lines, l => Assert.Equal(0, l.Utf8[^1]));
+        Assert.Equal(face.Measure("longer second line", 20f), next.Width);
+    }
+
+    [Fact]
     public void Faces_measure_as_raylib_does_scaled_from_their_size()
     {
         var face = new FontFace(advance: 10f, baseSize: 20);

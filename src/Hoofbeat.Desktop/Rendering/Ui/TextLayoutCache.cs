@@ -32,6 +32,15 @@ public sealed class TextLayoutCache
 
     readonly Dictionary<Key, TextLayout> entries = new(KeyComparer.Instance);
     readonly List<Key> evictScratch = new();
+    // Dropped layouts and their line bytes (by length) are used again: a readout that counts (metres, seconds)
+    // brings a new text every few frames, and its lines are mostly as long as the ones dropped before.
+    readonly Stack<TextLayout> spareLayouts = new();
+    readonly Dictionary<int, Stack<byte[]>> spareBytes = new();
+    readonly Measure measureCurrent;
+    FontFace? currentFace;
+    float currentSize;
+
+    public TextLayoutCache() => measureCurrent = w => currentFace!.Measure(w, currentSize);
 
     public int Count => entries.Count;
 
@@ -45,11 +54,12 @@ public sealed class TextLayoutCache
         return layout;
     }
 
-    // Apart from Get so the measuring closure is only made when a layout is missing.
     TextLayout Add(Key key, float pixelSize)
     {
-        var face = key.Face;
-        var layout = Build(key.Text, key.WrapWidth, w => face.Measure(w, pixelSize));
+        currentFace = key.Face;
+        currentSize = pixelSize;
+        var layout = spareLayouts.Count > 0 ? spareLayouts.Pop() : new TextLayout();
+        Fill(layout, key.Text, key.WrapWidth, measureCurrent, this);
         entries.Add(key, layout);
         return layout;
     }
@@ -57,8 +67,30 @@ public sealed class TextLayoutCache
     public void Evict(long frame, int unusedFrames)
     {
         foreach (var (k, v) in entries) if (frame - v.LastUsed > unusedFrames) evictScratch.Add(k);
-        foreach (var k in evictScratch) entries.Remove(k);
+        foreach (var k in evictScratch)
+        {
+            var layout = entries[k];
+            entries.Remove(k);
+            foreach (var line in layout.Lines)
+            {
+                if (!spareBytes.TryGetValue(line.Utf8.Length, out var stack)) spareBytes.Add(line.Utf8.Length, stack = new Stack<byte[]>());
+                stack.Push(line.Utf8);
+            }
+            layout.Lines.Clear();
+            layout.Width = 0f;
+            spareLayouts.Push(layout);
+        }
         evictScratch.Clear();
+    }
+
+    byte[] Encode(ReadOnlySpan<char> line)
+    {
+        var length = System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+        if (!spareBytes.TryGetValue(length, out var stack) || stack.Count == 0) return FontFace.Encode(line);
+        var bytes = stack.Pop();
+        System.Text.Encoding.UTF8.GetBytes(line, bytes);
+        bytes[^1] = 0;
+        return bytes;
     }
 
     public delegate float Measure(ReadOnlySpan<char> text);
@@ -68,23 +100,28 @@ public sealed class TextLayoutCache
     public static TextLayout Build(string text, float wrapWidth, Measure measure)
     {
         var layout = new TextLayout();
+        Fill(layout, text, wrapWidth, measure, null);
+        return layout;
+    }
+
+    static void Fill(TextLayout layout, string text, float wrapWidth, Measure measure, TextLayoutCache? bytes)
+    {
         var span = text.AsSpan();
         while (true)
         {
             var nl = span.IndexOf('\n');
             var paragraph = nl < 0 ? span : span[..nl];
             if (paragraph.Length > 0 && paragraph[^1] == '\r') paragraph = paragraph[..^1];
-            Wrap(layout, paragraph, wrapWidth, measure);
+            Wrap(layout, paragraph, wrapWidth, measure, bytes);
             if (nl < 0) break;
             span = span[(nl + 1)..];
         }
         foreach (var l in layout.Lines) layout.Width = MathF.Max(layout.Width, l.Width);
-        return layout;
     }
 
-    static void Wrap(TextLayout layout, ReadOnlySpan<char> p, float wrapWidth, Measure measure)
+    static void Wrap(TextLayout layout, ReadOnlySpan<char> p, float wrapWidth, Measure measure, TextLayoutCache? bytes)
     {
-        if (wrapWidth <= 0f || measure(p) <= wrapWidth) { Add(layout, p, measure); return; }
+        if (wrapWidth <= 0f || measure(p) <= wrapWidth) { Add(layout, p, measure, bytes); return; }
         var start = 0;
         while (start < p.Length)
         {
@@ -109,11 +146,11 @@ public sealed class TextLayoutCache
                 var wordEnd = p[start..].IndexOf(' ');
                 lastFit = wordEnd < 0 ? p.Length : start + wordEnd;
             }
-            Add(layout, p[start..lastFit].TrimEnd(' '), measure);
+            Add(layout, p[start..lastFit].TrimEnd(' '), measure, bytes);
             start = lastFit;
         }
     }
 
-    static void Add(TextLayout layout, ReadOnlySpan<char> line, Measure measure) =>
-        layout.Lines.Add(new TextLine(FontFace.Encode(line), measure(line)));
+    static void Add(TextLayout layout, ReadOnlySpan<char> line, Measure measure, TextLayoutCache? bytes) =>
+        layout.Lines.Add(new TextLine(bytes != null ? bytes.Encode(line) : FontFace.Encode(line), measure(line)));
 }

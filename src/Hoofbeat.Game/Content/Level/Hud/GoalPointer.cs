@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine;
 using Hoofbeat.Game.Content.Ui;
+using Hoofbeat.Game.Level;
 using Hoofbeat.Platform;
 
 namespace Hoofbeat.Game.Content.Level;
@@ -8,7 +9,8 @@ namespace Hoofbeat.Game.Content.Level;
 /// <summary>
 /// A compass strip under the caption: a marker slides along it toward the beacon's goal as seen from the view, with
 /// an arrow and the distance in metres; past the strip's ends it waits at the nearer end pointing round. Before a
-/// briefing a line says where the start is. Texts change only when the shown value does, so a ride allocates none.
+/// briefing a line says where the start is. Texts change only when the shown value does, and are made ahead, so a ride
+/// allocates none.
 /// </summary>
 public sealed class GoalPointer : Behaviour
 {
@@ -25,6 +27,7 @@ public sealed class GoalPointer : Behaviour
 
     int shownMetres = -1, shownSide = 2;
     bool shownHint;
+    readonly CountedTexts ahead = new(m => $"\u2191 {m} m"), right = new(m => $"{m} m \u2192"), left = new(m => $"\u2190 {m} m");
 
     /// <summary>The goal's bearing from the view, degrees, −180..180 (positive: to the right).</summary>
     public float Bearing { get; private set; }
@@ -46,9 +49,11 @@ public sealed class GoalPointer : Behaviour
         var metres = (int)MathF.Round(MathF.Sqrt(dx * dx + dz * dz));
         if ((metres != shownMetres || side != shownSide) && Label != null)
         {
+            // The first distance shown makes every text on the way in, for all three sides.
+            if (shownMetres < 0) { ahead.Prepare(metres + 8); right.Prepare(metres + 8); left.Prepare(metres + 8); }
             shownMetres = metres;
             shownSide = side;
-            Label.Value = side switch { 0 => $"\u2191 {metres} m", 1 => $"{metres} m \u2192", _ => $"\u2190 {metres} m" };
+            Label.Value = (side switch { 0 => ahead, 1 => right, _ => left })[metres];
         }
         var hint = Beacon!.OnStartMarker;
         if (hint != shownHint && HintBack is { IsDestroyed: false } h)

@@ -19,6 +19,9 @@ public sealed class GoalTrail
     /// <summary>Legs longer than this get guides, about this far apart.</summary>
     public const float GuideSpacing = 40f;
     public const float GuideRadius = 7f;
+    /// <summary>How far past a zone's radius the horse's middle already counts as in it (the body's own trigger
+    /// reaches further: a zone in hand that the body entered counts too).</summary>
+    public const float BodyReach = 0.5f;
 
     readonly Transform[] zones;
     readonly float[] radii;
@@ -212,7 +215,7 @@ public sealed class GoalTrail
     bool In(int i, Vector3 horse)
     {
         var at = zones[i].Position;
-        var r = radii[i] + 0.5f;
+        var r = radii[i] + BodyReach;
         return new Vector2(at.X - horse.X, at.Z - horse.Z).LengthSquared() <= r * r;
     }
 
