@@ -3,18 +3,19 @@ using Hoofbeat.Game.Content.Level;
 
 namespace Hoofbeat.Game.Tests.Walkthrough;
 
-/// <summary>Each hurdle course, once ridden after the horse choice: the minimap disc shows only with the map camera
-/// that draws it (courses 1, 2 and 5 ride without a map), never as an empty disc with a star.</summary>
+/// <summary>Each hurdle course, once ridden after the horse choice: the minimap disc comes back with the map camera
+/// that draws its ground and the horse's mark, never as an empty dark disc with only the star (courses 1, 2 and 5
+/// start with the map camera off).</summary>
 public sealed class HurdleMinimapTests
 {
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    [InlineData(2, false)]
-    [InlineData(3, true)]
-    [InlineData(4, true)]
-    [InlineData(5, false)]
-    public void The_minimap_shows_with_its_ground_or_not_at_all(int hurdle, bool map)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_minimap_shows_with_its_ground(int hurdle)
     {
         using var run = WalkthroughHost.HeldInHurdle(hurdle);
         for (var f = 0; f < 60 * 40 && run.Runner.StepIndex < 1; f++) run.Host.Step(WalkthroughHost.Frame);
@@ -22,7 +23,9 @@ public sealed class HurdleMinimapTests
         Assert.True(run.Runner.StepIndex >= 1, run.Story);
         var disc = SceneObject.Find("MinimapDisc");
         var camera = SceneObject.Find("MinimapCamera");
-        Assert.Equal(map, disc is { ActiveInHierarchy: true });
-        Assert.Equal(map, camera is { ActiveInHierarchy: true });
+        var mark = gameplay.instance!.minicam[0];
+        Assert.True(disc is { ActiveInHierarchy: true }, "no minimap disc");
+        Assert.True(camera is { ActiveInHierarchy: true }, "the map camera is off: the disc shows no ground");
+        Assert.True(mark.ActiveInHierarchy, "the horse's mark is off");
     }
 }

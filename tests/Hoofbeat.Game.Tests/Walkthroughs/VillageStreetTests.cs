@@ -4,6 +4,7 @@ using Hoofbeat.Game.Content.Level;
 using Hoofbeat.Game.Level;
 using Hoofbeat.Game.Level.Walkthrough;
 using Hoofbeat.Game.Progress;
+using Hoofbeat.Game.Player;
 
 namespace Hoofbeat.Game.Tests.Walkthrough;
 
@@ -54,6 +55,29 @@ public sealed class VillageStreetTests
         }
         Assert.True(stopped && after, run.Story);
         Assert.True(lost < 0, "the pause button was gone at frame " + lost + "\n" + run.Story);
+    }
+
+    /// <summary>Trot of a keyboard rider holding W (measured on the lane: about 3.8 m/s).</summary>
+    const float Trot = 3.5f;
+
+    // The street as a rider meets it: every bar spans the whole lane at either end of its slide (no gap to ride
+    // round, no bar short of a side), and a trot from the spawn to the finish takes under half the clock.
+    [Fact]
+    public void Every_sliding_bar_spans_the_street_and_a_trot_finishes_with_half_the_clock_to_spare()
+    {
+        var d = LevelRegistry.Hurdle(0);
+        var slides = d.Routes.Where(r => r.Name.StartsWith("Slide", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(5, slides.Length);
+        foreach (var slide in slides)
+        {
+            var bar = d.Props.Single(p => p.Name == slide.Rider);
+            var travel = System.Numerics.Vector2.Distance(slide.Points[0], slide.Points[1]);
+            Assert.True(bar.Size.X / 2f - travel / 2f >= d.RouteWidth / 2f, $"{bar.Name}: {bar.Size.X} m wide sliding {travel} m leaves part of the {d.RouteWidth} m street open");
+        }
+        var route = d.HorseRoute.Points;
+        var length = 0f;
+        for (var i = 1; i < route.Length; i++) length += System.Numerics.Vector2.Distance(route[i - 1], route[i]);
+        Assert.InRange(length / Trot, 0f, LevelTimes.Hurdle[0] / 2f);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
 {
     public const string TimeLabel = "TIME", NorthLabel = "N";
     public SceneObject Root = null!, ControlsPanel = null!, PauseBtn = null!, RunBtn = null!, JumpBtn = null!, JumpTutorialBtn = null!;
-    public SceneObject WalkBtn = null!, CameraDrag = null!, MinimapHolder = null!, MinimapDisc = null!, MinimapTarget = null!, Stamina = null!;
+    public SceneObject WalkBtn = null!, CameraDrag = null!, MinimapDisc = null!, MinimapTarget = null!, Stamina = null!;
     public SceneObject TimerText = null!, TimerBar = null!, ExtraTime = null!, CoinCounter = null!, JumpCounter = null!, HurdleCountdown = null!;
     public SceneObject PickBtn = null!, DropBtn = null!, EatBtn = null!, EatBtn1 = null!, AttackBtn = null!, KickBtn = null!, AidBtn = null!, SkipBtn = null!;
     public SceneObject JumpTut = null!, JoystickTut = null!, AttackTut = null!, RunTut = null!, Lvl10Panel = null!, Damage = null!;
@@ -118,10 +118,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
 
     void Minimap(Transform t)
     {
-        // The horse choice hides and restores the holder; whether the level has a map at all stays with the disc, so
-        // leaving the choice never brings back a disc whose map camera the level keeps off (an empty dark disc).
-        MinimapHolder = UiKit.Node(t, "MinimapHolder");
-        MinimapDisc = UiKit.Node(MinimapHolder.Transform, "MinimapDisc", UiKit.Anchor.BottomLeft, new Vector2(36f, 400f), new Vector2(300f, 300f));
+        MinimapDisc = UiKit.Node(t, "MinimapDisc", UiKit.Anchor.BottomLeft, new Vector2(36f, 400f), new Vector2(300f, 300f));
         UiKit.Fill(MinimapDisc.Transform, "Rim", UiPalette.WoodDeep, radius: 150f);
         var view = UiKit.Fill(MinimapDisc.Transform, "View", Color.White, inset: 10f, radius: 140f);
         view.Sprite = new Sprite("rt:" + LevelCameras.MinimapSlotName);
