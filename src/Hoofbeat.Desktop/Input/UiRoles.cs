@@ -39,6 +39,7 @@ public sealed class UiRoleLookup
     readonly World world;
     readonly Dictionary<string, SceneObject?> cache = new(StringComparer.Ordinal);
     readonly Dictionary<string, long> missedAt = new(StringComparer.Ordinal);
+    readonly List<Component> buttons = new();
     long frame;
     int sceneLoads;
     int seenLoads;
@@ -96,7 +97,8 @@ public sealed class UiRoleLookup
         SceneObject? best = null;
         var bestClose = false;
         var bestOrder = int.MinValue;
-        foreach (var c in world.FindComponents(typeof(Button), false))
+        world.FindComponents(typeof(Button), false, buttons);
+        foreach (var c in buttons)
         {
             var obj = c.SceneObject;
             if (!UiRoles.IsBackName(obj.Name) || !IsVisible(obj)) continue;
