@@ -187,27 +187,6 @@ public sealed partial class World
         return list.ToArray();
     }
 
-    readonly List<SceneObject> findStack = new();
-
-    /// <summary>The same search into a list the caller keeps (cleared first), in the same order: a search repeated
-    /// every few frames then allocates nothing.</summary>
-    public void FindComponents(Type type, bool includeInactive, List<Component> into)
-    {
-        into.Clear();
-        findStack.Clear();
-        for (var i = roots.Count - 1; i >= 0; i--) findStack.Add(roots[i]);
-        while (findStack.Count > 0)
-        {
-            var o = findStack[^1];
-            findStack.RemoveAt(findStack.Count - 1);
-            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            foreach (var c in o.components)
-                if (type.IsInstanceOfType(c) && !c.IsDestroyed) into.Add(c);
-            var ch = o.Transform.children;
-            for (var i = ch.Count - 1; i >= 0; i--) findStack.Add(ch[i].SceneObject);
-        }
-    }
-
     // ---- destroying ---------------------------------------------------------------------------
 
     internal void QueueDestroy(SceneObject obj, float delay)

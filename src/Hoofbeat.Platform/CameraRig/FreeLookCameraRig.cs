@@ -213,11 +213,13 @@ public class FreeLookCameraRig : Behaviour
         {
             var e = elevation + (MaxLift - elevation) * i / LiftSteps;
             var lifted = new Vector3(across.X * MathF.Cos(e), MathF.Sin(e), across.Y * MathF.Cos(e));
-            var clear = ClearDistance(look, lifted, distance);
+            // Only as far out as the room the horse needs: further up and out it would rise into a roof or a
+            // canopy with no collider of its own.
+            var clear = ClearDistance(look, lifted, MathF.Min(distance, TargetRoom));
             if (clear <= bestRoom || clear < MinDistance) continue;
             best = look + lifted * clear;
             bestRoom = clear;
-            if (clear >= TargetRoom) break;
+            if (clear >= TargetRoom - 0.01f) break;
         }
         return best;
     }

@@ -152,6 +152,28 @@ public sealed class GoalTrailTests : IDisposable
         Assert.False(scene.Beacon.Trail!.OnGuide);
     }
 
+    // The road the trail leads along, from the spawn through the guide points and goals to the end, trotted (the
+    // pace a held forward key rides) leaves a good part of the clock: 277 m, 79 s at a trot, 31 s at a gallop.
+    [Fact]
+    public void Level_0_s_guided_road_fits_its_clock_at_a_trot_with_time_to_spare()
+    {
+        var d = LevelRegistry.For(0, 0);
+        var length = 0f;
+        var at = d.Spawn.At;
+        foreach (var (zone, guides) in GoalTrail.Legs(d))
+        {
+            foreach (var next in guides.Append(zone.At))
+            {
+                length += Vector2.Distance(at, next);
+                at = next;
+            }
+            if (zone.Tag == "missionend") break;
+        }
+        var trot = Platform.SpeedSet.Defaults()[Platform.SpeedSet.Trot].Speed;
+        Assert.InRange(length, 250f, 300f);
+        Assert.True(length / trot <= d.Time!.Value * 0.6f, $"{length:F0} m at {trot} m/s is {length / trot:F0} s of {d.Time} s");
+    }
+
     [Theory]
     [InlineData(0.45f, 1)] // past the first bend, well wide of it: led on, not back
     [InlineData(-0.3f, 0)] // still short of the first bend: it stays the goal

@@ -216,7 +216,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
     /// <summary>Where the run button will be: why the gallop or jump key does nothing yet in the first ride.</summary>
     void LockedNotice(Transform t)
     {
-        var panel = UiKit.Panel(t, "LockedControlNotice", UiKit.Anchor.BottomRight, new Vector2(-240f, 300f), new Vector2(640f, 150f), PanelStyle.Dark, 40f);
+        var panel = UiKit.Panel(t, "LockedControlNotice", UiKit.Anchor.BottomRight, new Vector2(-40f, 330f), new Vector2(640f, 150f), PanelStyle.Dark, 40f);
         var notice = Root.AddComponent<LockedControlNotice>();
         notice.Panel = panel;
         notice.Icon = UiKit.Icon(panel.Transform, "Icon", "run", UiKit.Anchor.Left, new Vector2(16f, 0f), 96f, UiPalette.Gold);
