@@ -36,7 +36,7 @@ public sealed class UiFocus
     // Real seconds since the player's own key or click last did something, and since the highlight last moved by
     // itself; whether that move came with no doing of the player's just before it.
     float sinceActed = float.MaxValue, sinceArrived = float.MaxValue;
-    bool arrivedByItself;
+    bool arrivedByItself, placedByItself;
 
     /// <summary>Button words that move the player on, best first: the highlight starts on one of these. A yes/no
     /// question starts on NO, so a stray Enter never quits or spends anything.</summary>
@@ -89,7 +89,7 @@ public sealed class UiFocus
         // From here the frame's navigation keys are spent on the highlight.
         presses.Spend((Navigation & f.Pressed) | (enter ? Controls.Confirm : 0) | (pad ? Controls.PadConfirm : 0));
         var settling = arrivedByItself && sinceArrived < SettleSeconds;
-        arrivedByItself = false;
+        arrivedByItself = placedByItself = false;
         PlayerActed();
         var valid = Current != null && IndexOf(Current) >= 0;
         if (confirm)
@@ -143,16 +143,21 @@ public sealed class UiFocus
     }
 
     /// <summary>In keyboard mode, a highlight whose control went away moves to the new panel's starting button
-    /// (looked for a few times a second, not every frame).</summary>
+    /// (looked for a few times a second, not every frame). A panel that readies its main button a moment after it
+    /// shows (the level list lays its cards out on its first frame) still gets the highlight there, as long as the
+    /// player has not moved it yet.</summary>
     void FollowPanels()
     {
-        if (shown && Current != null && roles.IsVisible(Current)) return;
+        var held = shown && Current != null && roles.IsVisible(Current);
+        if (held && !(placedByItself && sinceArrived < SettleSeconds)) return;
         if (--lookAgainIn > 0) return;
         lookAgainIn = 10;
         Gather();
         if (candidates.Count == 0 || Initial() is not { } start) return;
+        if (held && (ReferenceEquals(start, Current) || PrimaryRank(start) >= PrimaryRank(Current!))) return;
         Current = start;
-        shown = true;
+        shown = placedByItself = true;
+        if (held) return;
         // A panel the player's own press opened is expected; one that came (or a cover that lifted) on its own is not.
         arrivedByItself = sinceActed > SettleSeconds;
         sinceArrived = 0f;

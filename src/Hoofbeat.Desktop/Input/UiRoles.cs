@@ -39,6 +39,7 @@ public sealed class UiRoleLookup
     readonly World world;
     readonly Dictionary<string, SceneObject?> cache = new(StringComparer.Ordinal);
     readonly Dictionary<string, long> missedAt = new(StringComparer.Ordinal);
+    readonly Stack<Transform> walk = new();
     long frame;
     int sceneLoads;
     int seenLoads;
@@ -96,10 +97,16 @@ public sealed class UiRoleLookup
         SceneObject? best = null;
         var bestClose = false;
         var bestOrder = int.MinValue;
-        foreach (var c in world.FindComponents(typeof(Button), false))
+        // Walked by hand with a kept stack: the pop-up watch asks a few times a second, so this allocates nothing.
+        walk.Clear();
+        for (var i = world.Roots.Count - 1; i >= 0; i--) walk.Push(world.Roots[i].Transform);
+        while (walk.Count > 0)
         {
-            var obj = c.SceneObject;
-            if (!UiRoles.IsBackName(obj.Name) || !IsVisible(obj)) continue;
+            var t = walk.Pop();
+            var obj = t.SceneObject;
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            for (var i = t.ChildCount - 1; i >= 0; i--) walk.Push(t.GetChild(i));
+            if (!UiRoles.IsBackName(obj.Name) || obj.GetComponent<Button>() is not { IsDestroyed: false } || !IsVisible(obj)) continue;
             var close = !obj.Name.EndsWith("Back", StringComparison.Ordinal);
             var order = world.Ui.CanvasOf(obj)?.SortOrder ?? 0;
             if (best == null || (close && !bestClose) || (close == bestClose && order >= bestOrder))

@@ -11,6 +11,8 @@ sealed class KeyPlayer(UiInputDriver driver, World world)
 
     InputSnapshot previous;
 
+    public UiInputDriver Driver => driver;
+
     public void Step(InputSnapshot now)
     {
         var f = InputMapper.Map(previous, now);

@@ -191,4 +191,35 @@ public class UiFocusTests
 
         Assert.False(driver.Focus.Shown);
     }
+
+    // the player's key between the list showing and its cards readying → where the highlight ends
+    [Theory]
+    [InlineData(false, "Level6")]
+    [InlineData(true, "LevelsBack")] // the player moved it: it stays where they put it
+    public void A_list_that_readies_its_cards_a_moment_after_it_shows_gets_the_highlight_on_the_level_to_play(bool keyBetween, string ends)
+    {
+        var ui = new UiFixture();
+        var list = ui.Control("LevelSelection", Vector2.Zero, new Vector2(1920, 1080));
+        list.SetActive(false);
+        ui.Control("LevelsBack", new Vector2(-850, 450), new Vector2(100, 100), list).AddComponent<Button>();
+        var card = ui.Control("Level6", new Vector2(0, 0), new Vector2(350, 470), list);
+        var cardButton = card.AddComponent<Button>();
+        cardButton.Interactable = false; // the list lays its cards out on its first frame
+        var label = new SceneObject(ui.World, "Label", card.Transform);
+        label.AddComponent<RectTransform>();
+        label.AddComponent<Text>().Value = "PLAY";
+        var (ride, _) = ui.Button("ModeRide", new Vector2(0, -300));
+        ride.GetComponent<Button>()!.OnClick.AddListener(() => { ride.SetActive(false); list.SetActive(true); });
+        var keys = new KeyPlayer(Driver(ui), ui.World);
+        var driver = keys.Driver;
+
+        keys.Tap(Keys.Enter); // RIDE, the only button: the list opens
+        for (var i = 0; i < 20 && driver.Focus.Current?.Name != "LevelsBack"; i++) keys.Idle(KeyPlayer.Frame);
+        Assert.Equal("LevelsBack", driver.Focus.Current?.Name);
+        if (keyBetween) { keys.Tap(Keys.Up); keys.Tap(Keys.Up); }
+        cardButton.Interactable = true;
+        keys.Idle(0.4f);
+
+        Assert.Equal(ends, driver.Focus.Current?.Name);
+    }
 }
