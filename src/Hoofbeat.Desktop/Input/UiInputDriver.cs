@@ -117,6 +117,8 @@ public sealed class UiInputDriver
         var byKeys = keysEnabled && f.MoveFromKeys;
         if (!byKeys) keyRiding.Reset();
         Steer(!keysEnabled ? Vector2.Zero : byKeys ? keyRiding.ToStick(f.Move, horse, Time.FrameDelta) : f.Move);
+        // A turn key while the stick is held to forward only (the first ride's start) cannot turn the horse.
+        if (byKeys && MathF.Abs(f.Move.X) > 0.01f && horse?.Joystick is { SensitivityX: 0f }) TellHidden(Game.Content.Ui.GameControl.Steer);
         if (horse != null) horse.HeadingSteering = byKeys && stick != null ? keyRiding.Steering : HeadingSteering.Off;
     }
 

@@ -5,8 +5,8 @@ using Hoofbeat.Game.Content.Level;
 
 namespace Hoofbeat.Desktop.Tests.Input;
 
-/// <summary>In the first ride the level keeps the run and jump buttons hidden until its stops show them: Shift and
-/// Space then say so instead of doing nothing; past the tutorial Shift gallops as ever.</summary>
+/// <summary>In the first ride the level keeps the run and jump buttons hidden (and the stick to forward only) until its
+/// stops show them: Shift, Space and A/D then say so instead of doing nothing; past the tutorial Shift gallops as ever.</summary>
 public sealed class LockedControlNoticeTests : IDisposable
 {
     const float Frame = 1f / 60f;
@@ -46,6 +46,8 @@ public sealed class LockedControlNoticeTests : IDisposable
 
         Frames(level, 0.2f, Press(Controls.Jump));
         Assert.Equal(LockedControlNotice.JumpText, notice.Label.Value);
+        Frames(level, 0.2f, new InputFrame { Move = new(-1f, 0f), MoveFromKeys = true });
+        Assert.Equal(LockedControlNotice.SteerText, notice.Label.Value);
         Frames(level, LockedControlNotice.ShowSeconds + 0.1f);
         Assert.False(notice.Panel.ActiveSelf);
     }

@@ -213,7 +213,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         LockedNotice(t);
     }
 
-    /// <summary>Where the run button will be: why the gallop or jump key does nothing yet in the first ride.</summary>
+    /// <summary>Where the run button will be: why the gallop, jump or turn keys do nothing yet in the first ride.</summary>
     void LockedNotice(Transform t)
     {
         var panel = UiKit.Panel(t, "LockedControlNotice", UiKit.Anchor.BottomRight, new Vector2(-40f, 330f), new Vector2(640f, 150f), PanelStyle.Dark, 40f);
@@ -221,7 +221,7 @@ public sealed class LevelHud(Transform canvas, gameplay gp, HorseRig horse, Leve
         notice.Panel = panel;
         notice.Icon = UiKit.Icon(panel.Transform, "Icon", "run", UiKit.Anchor.Left, new Vector2(16f, 0f), 96f, UiPalette.Gold);
         notice.Label = UiKit.Text(panel.Transform, "Text", LockedControlNotice.RunText, 38f, UiPalette.Cream, UiKit.Anchor.Right, new Vector2(-16f, 24f), new Vector2(500f, 60f), bold: true);
-        UiKit.Text(panel.Transform, "Reason", LockedControlNotice.Reason, 28f, UiPalette.Gold, UiKit.Anchor.Right, new Vector2(-16f, -34f), new Vector2(500f, 50f), bold: true);
+        notice.ReasonLabel = UiKit.Text(panel.Transform, "Reason", LockedControlNotice.Reason, 28f, UiPalette.Gold, UiKit.Anchor.Right, new Vector2(-16f, -34f), new Vector2(500f, 50f), bold: true);
         panel.SetActive(false);
     }
 

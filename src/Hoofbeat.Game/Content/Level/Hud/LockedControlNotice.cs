@@ -6,18 +6,19 @@ using Hoofbeat.Game.Progress;
 namespace Hoofbeat.Game.Content.Level;
 
 /// <summary>
-/// Says why the gallop or the jump key does nothing in the first ride: the level keeps those buttons hidden until
-/// the ride stops to show them, and a key for a hidden button would otherwise be lost without a word.
+/// Says why the gallop, the jump or the turn keys do nothing in the first ride: the level keeps those buttons hidden
+/// (and the stick to forward only) until the ride stops to show them, and a key would otherwise be lost without a word.
 /// </summary>
 public sealed class LockedControlNotice : Behaviour
 {
     /// <summary>Real seconds the notice stays up after the last press.</summary>
     public const float ShowSeconds = 2.5f;
     public const string RunText = "GALLOP COMES LATER", JumpText = "JUMPING COMES LATER", Reason = "THE RIDE STOPS TO SHOW IT";
+    public const string SteerText = "STEERING COMES LATER", SteerReason = "AIM WITH Q / R OR THE MOUSE";
 
     public SceneObject? Panel;
     public Image? Icon;
-    public Text? Label;
+    public Text? Label, ReasonLabel;
 
     static LiveRef<LockedControlNotice> live;
     float left;
@@ -31,9 +32,10 @@ public sealed class LockedControlNotice : Behaviour
     /// (elsewhere a hidden button is a scene's own choice). True when the notice shows.</summary>
     public bool Tell(GameControl control)
     {
-        if (!InFirstRide() || Panel == null || control is not (GameControl.Run or GameControl.Jump)) return false;
-        if (Label != null) Label.Value = control == GameControl.Run ? RunText : JumpText;
-        if (Icon != null) Icon.Sprite = SpriteLibrary.Get(control == GameControl.Run ? "run" : "jump");
+        if (!InFirstRide() || Panel == null || control is not (GameControl.Run or GameControl.Jump or GameControl.Steer)) return false;
+        if (Label != null) Label.Value = control switch { GameControl.Run => RunText, GameControl.Jump => JumpText, _ => SteerText };
+        if (ReasonLabel != null) ReasonLabel.Value = control == GameControl.Steer ? SteerReason : Reason;
+        if (Icon != null) Icon.Sprite = SpriteLibrary.Get(control switch { GameControl.Run => "run", GameControl.Jump => "jump", _ => "joystick" });
         Panel.SetActive(true);
         left = ShowSeconds;
         return true;
