@@ -117,6 +117,10 @@ public sealed class UiInputDriver
         var byKeys = keysEnabled && f.MoveFromKeys;
         if (!byKeys) keyRiding.Reset();
         Steer(!keysEnabled ? Vector2.Zero : byKeys ? keyRiding.ToStick(f.Move, horse, Time.FrameDelta) : f.Move);
+        // The push keys make is aimed by the horse's heading against the view; the knob shows the keys themselves
+        // (as far as the stick lets them steer), never a bearing the player let go of turns ago.
+        if (stick?.GetComponent<OnScreenJoystick>() is { } shown)
+            shown.ShowKnobAt(byKeys ? f.Move * new Vector2(shown.SensitivityX, shown.SensitivityY) : null);
         // A turn key while the stick is held to forward only (the first ride's start) cannot turn the horse.
         if (byKeys && MathF.Abs(f.Move.X) > 0.01f && horse?.Joystick is { SensitivityX: 0f }) TellHidden(Game.Content.Ui.GameControl.Steer);
         if (horse != null) horse.HeadingSteering = byKeys && stick != null ? keyRiding.Steering : HeadingSteering.Off;

@@ -108,7 +108,13 @@ public partial class gameplay
             }
             return;
         }
-        if (playHurdleLevel && Hurdle == 0 && modeSelected == 0) Disable(jumpTut);
+        if (playHurdleLevel && Hurdle == 0 && modeSelected == 0)
+        {
+            // The village street's jump stop took the pause button away; without it Esc would do nothing while the
+            // clock runs on, so the jump that ends the stop gives it back.
+            Disable(jumpTut);
+            Enable(pauseBtn);
+        }
         if (modeSelected == 0 && CurrentLvl1 == 0 && !playHurdleLevel)
         {
             // The jump the stop asked for is done: its prompt goes, and the plain jump button (under the stop's) takes

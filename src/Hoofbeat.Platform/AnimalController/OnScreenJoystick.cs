@@ -40,6 +40,9 @@ public class OnScreenJoystick : Behaviour, IPointerDownHandler, IPointerUpHandle
     /// <summary>The clamped stick vector before the dead zone: where the knob is, −1..1 each axis.</summary>
     public Vector2 Deflection { get; private set; }
 
+    /// <summary>Where the knob is drawn instead of <see cref="Deflection"/>, while set (−1..1 each axis).</summary>
+    public Vector2? ShownDeflection { get; private set; }
+
     /// <summary>Where the pointer was at the last press or drag, screen pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -82,12 +85,23 @@ public class OnScreenJoystick : Behaviour, IPointerDownHandler, IPointerUpHandle
 
     public virtual void OnPointerUp(PointerEvent e) => Release();
 
+    /// <summary>Draws the knob at <paramref name="deflection"/> (clamped to length 1) instead of the push, until null
+    /// or a release. Keys push the stick relative to the view, which the player never sees; the knob shows the keys.</summary>
+    public void ShowKnobAt(Vector2? deflection)
+    {
+        var shown = deflection is { } d && d.Length() > 1f ? Vector2.Normalize(d) : deflection;
+        if (shown == ShownDeflection) return;
+        ShownDeflection = shown;
+        MoveHandle();
+    }
+
     /// <summary>Lets go as a lifted finger does: not pressed, output (0, 0), knob centred, release notified.</summary>
     public void Release()
     {
         IsPressed = false;
         AxisValue = Vector2.Zero;
         Deflection = Vector2.Zero;
+        ShownDeflection = null;
         MoveHandle();
         OnReleased();
         Released?.Invoke();
@@ -130,6 +144,6 @@ public class OnScreenJoystick : Behaviour, IPointerDownHandler, IPointerUpHandle
         var canvas = ui.CanvasOf(bg);
         var scale = canvas != null ? ui.CanvasScale(canvas) : 1f;
         var size = ui.GetScreenRect(bg).Size / MathF.Max(scale, 1e-6f);
-        h.AnchoredPosition = Deflection * size / MathF.Max(DragScale, 1e-3f);
+        h.AnchoredPosition = (ShownDeflection ?? Deflection) * size / MathF.Max(DragScale, 1e-3f);
     }
 }

@@ -42,7 +42,8 @@ public sealed class UiRenderer : IDisposable
             }
         }
         Clip(null);
-        if (frame % 120 == 0) layouts.Evict(frame, 240);
+        // Dropped soon, so a counting readout's old texts are there to be reused within a couple of seconds.
+        if (frame % 30 == 0) layouts.Evict(frame, 90);
     }
 
     void Clip(ScreenRect? rect)

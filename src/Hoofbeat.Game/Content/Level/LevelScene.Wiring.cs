@@ -231,7 +231,9 @@ public sealed partial class LevelScene
         // The horse choice before a hurdle level replaces the riding HUD and the briefings underneath it: its own back
         // chip is the only ESC on screen, and no gauge of the ride shows through.
         gp.showObjectOnHorseSelectionMenu = [p.HorseChoice.SceneObject];
-        gp.hideObjectOnHorseSelectionMenu = [Hud.ControlsPanel, Hud.MinimapDisc, Hud.PauseBtn, Hud.Stamina];
+        // The map comes back whole: its disc with the camera that draws it and the horse's mark, on every course (a
+        // disc alone would stay an empty dark circle where the course start kept the map camera off).
+        gp.hideObjectOnHorseSelectionMenu = [Hud.ControlsPanel, Hud.MinimapDisc, Cameras.Minimap, Horse.MapIcon, Hud.PauseBtn, Hud.Stamina];
         p.HorseChoice.horse_materials = Horse.Model.Body.GetComponent<MeshRenderer>()!.SharedMaterial!;
 
         gp.AllSounds = Audio.Mixer;

@@ -37,7 +37,7 @@ public class ButtonsTests
 
     [Theory]
     [InlineData(0, 0, -1, true, true, true)]        // the first ride's jump stop: its prompt and button go, the pause button is there
-    [InlineData(0, 2, 0, false, true, false)]       // hurdle 0 carries the same stop and stays without pause
+    [InlineData(0, 2, 0, true, true, false)]        // hurdle 0 carries the same stop: its pause comes back too
     [InlineData(2, 0, -1, false, true, true)]
     [InlineData(2, 11, -1, false, true, false)]
     [InlineData(1, 3, -1, false, false, false)]
