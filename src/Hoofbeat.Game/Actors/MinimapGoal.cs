@@ -14,6 +14,8 @@ public sealed class MinimapGoal : Behaviour
 
     protected override void OnEnabled()
     {
-        if (Minimap.instance is { } map) map.destination = target is { IsAlive: true } t ? t : Transform;
+        if (Minimap.instance is not { } map) return;
+        map.destination = target is { IsAlive: true } t ? t : Transform;
+        map.UpdateMinimap();
     }
 }

@@ -209,14 +209,18 @@ public class AIAttackSystem : Behaviour
         healthBar?.SceneObject.SetActive(false);
 
         var count = level?.enemyCount ?? 0;
-        if (Mode2Lvl == 9 && count == 2)
+        if (Mode2Lvl == 9 && count == KillsToWin(9))
         {
             SetEntry(0, true);
             SetEntry(1, true);
             for (var i = 2; i <= 5; i++) SetEntry(i, false);
         }
-        if (Mode2Lvl == 1 && count >= 3) Invoke(nameof(LevelComplete), CompleteDelay);
+        if (Mode2Lvl == 1 && count >= KillsToWin(1)) Invoke(nameof(LevelComplete), CompleteDelay);
     }
+
+    /// <summary>The wolves a mode-1 level's rules wait for: the third kill ends level 1, the second opens level 9's
+    /// way out; 0 for a level that counts none.</summary>
+    public static int KillsToWin(int level) => level switch { 1 => 3, 9 => 2, _ => 0 };
 
     public void LevelComplete()
     {

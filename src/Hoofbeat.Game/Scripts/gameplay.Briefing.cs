@@ -34,6 +34,18 @@ public partial class gameplay
         Enable(LvelObjectivePanel);
     }
 
+    /// <summary>The briefing's text of the mission in play, for the HUD to keep on show.</summary>
+    public string? CurrentObjective() => playHurdleLevel ? At(HurdleLvlobjectives, Hurdle) : MainMenu.selectedMode switch
+    {
+        0 => At(mode1objectives, CurrentLvl1),
+        1 => At(objectivesMode2, CurrentLvl2),
+        2 => At(objectivesMode3, CurrentLvl3),
+        _ => null,
+    };
+
+    /// <summary>The wolves the mission in play must bring down (0 for none).</summary>
+    public int KillsToWin() => !playHurdleLevel && MainMenu.selectedMode == 1 ? AIAttackSystem.KillsToWin(CurrentLvl2) : 0;
+
     public void Mode2ObjDisplay()
     {
         Time.Scale = 1f;

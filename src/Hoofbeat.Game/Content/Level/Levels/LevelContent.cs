@@ -63,6 +63,14 @@ public sealed partial class LevelContent(WorldKit kit, LevelScene scene)
     /// <summary>The levels as built, by description (tests read what each made).</summary>
     public IReadOnlyList<LevelBuild> Built => built;
 
+    /// <summary>The notes of every built level's followers, for the HUD to say who comes along.</summary>
+    public Actors.FollowerNote[] FollowerNotes()
+    {
+        var notes = new List<Actors.FollowerNote>();
+        foreach (var b in built) notes.AddRange(b.Root.GetComponentsInChildren<Actors.FollowerNote>(true));
+        return [.. notes];
+    }
+
     public void Build()
     {
         var names = SceneNames();

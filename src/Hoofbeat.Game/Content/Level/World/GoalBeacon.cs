@@ -78,16 +78,24 @@ public sealed class GoalBeacon : Behaviour
             // The level table's first target counts as the trail's too: the map picks it a frame after the trail starts.
             var stale = shown is not { IsAlive: true } || !shown.SceneObject.ActiveInHierarchy || shown == trailGoal || shown == mapStart
                 || InTable(map, shown);
-            if (shown != next && stale) map.destination = next;
+            if (shown != next && stale) Point(map, next);
             trailGoal = next;
             trailGuide = Trail.OnGuide;
-            return next;
+            // The compass and the star show one goal: the level's own marker while it holds the map.
+            return map.destination is { IsAlive: true } held && held.SceneObject.ActiveInHierarchy ? held : next;
         }
         // A guide is only a way to a goal: with the goal gone dark the star goes back to the level's own target.
         if (trailGuide && map.destination == trailGoal && mapStart is { IsAlive: true } start) map.destination = start;
         trailGoal = null;
         trailGuide = false;
         return map.destination is { IsAlive: true } d ? d : null;
+    }
+
+    /// <summary>Turns the minimap's star to the goal now rather than at its next half-second update.</summary>
+    static void Point(Minimap map, Transform goal)
+    {
+        map.destination = goal;
+        map.UpdateMinimap();
     }
 
     static bool InTable(Minimap map, Transform shown) =>

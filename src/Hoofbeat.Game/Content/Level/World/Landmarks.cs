@@ -131,6 +131,8 @@ public sealed class Landmarks(WorldKit kit, OpenWorld open)
         kit.Local(flag.Transform, "Cairn", Shapes.Cone(6), M.Rock, Vector3.Zero, new Vector3(3f, 1.4f, 3f));
     }
 
+    const int LakeSlabs = 10;
+
     void LakeMeadow(Transform t)
     {
         var c = WorldHeight.LakeCenter;
@@ -138,11 +140,24 @@ public sealed class Landmarks(WorldKit kit, OpenWorld open)
         water.Tag = WaterVolume.WaterTag;
         kit.Local(water.Transform, "Surface", Shapes.Disc(28), M.Water, Vector3.Zero,
             new Vector3(WorldHeight.LakeRadiusX * 2f * LakeShore.SurfaceRadius, 1f, WorldHeight.LakeRadiusZ * 2f * LakeShore.SurfaceRadius));
-        var volume = water.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(WorldHeight.LakeRadiusX * 2f, WorldHeight.LakeDepth + 1f, WorldHeight.LakeRadiusZ * 2f);
-        volume.Center = new Vector3(0f, -(WorldHeight.LakeDepth + 1f) * 0.5f, 0f);
         water.AddComponent<WaterVolume>().SurfaceHeight = WorldHeight.WaterLevel;
+        // The water is an ellipse: one box round it would make its dry corners swim. Slabs inside the outline
+        // follow it, so the shore path beside the water rides at full speed.
+        for (var i = 0; i < LakeSlabs; i++)
+        {
+            var z0 = -1f + 2f * i / LakeSlabs;
+            var z1 = z0 + 2f / LakeSlabs;
+            var edge = MathF.Max(MathF.Abs(z0), MathF.Abs(z1));
+            var half = MathF.Sqrt(MathF.Max(1f - edge * edge, 0f));
+            if (half <= 0.05f) continue;
+            var slab = new SceneObject(water.World, "LakeWater" + i, water.Transform) { Tag = WaterVolume.WaterTag };
+            slab.Transform.LocalPosition = new Vector3(0f, 0f, (z0 + z1) * 0.5f * WorldHeight.LakeRadiusZ);
+            var volume = slab.AddComponent<BoxCollider>();
+            volume.IsTrigger = true;
+            volume.Size = new Vector3(half * WorldHeight.LakeRadiusX * 2f, WorldHeight.LakeDepth + 1f, 2f / LakeSlabs * WorldHeight.LakeRadiusZ);
+            volume.Center = new Vector3(0f, -(WorldHeight.LakeDepth + 1f) * 0.5f, 0f);
+            slab.AddComponent<WaterVolume>().SurfaceHeight = WorldHeight.WaterLevel;
+        }
         open.Water = water;
         LakeShore.Build(kit, t);
 
@@ -228,5 +243,14 @@ public sealed class Landmarks(WorldKit kit, OpenWorld open)
         kit.Fence(p.Transform, "W", c + new Vector2(-half, -half), c + new Vector2(-half, half));
         kit.Fence(p.Transform, "SW", c + new Vector2(-half, -half), c + new Vector2(-3f, -half));
         kit.Fence(p.Transform, "SE", c + new Vector2(3f, -half), c + new Vector2(half, -half));
+        // Tall white gate posts with red tops and a bar over the gap: the way in reads from across the field.
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var at = c + new Vector2(side * 3f, -half);
+            kit.Prop(p.Transform, side < 0 ? "GatePostW" : "GatePostE", Shapes.Cube, M.Rail, WorldKit.OnGround(at.X, at.Y, 1.4f), new Vector3(0.35f, 2.8f, 0.35f));
+            kit.Prop(p.Transform, side < 0 ? "GateTopW" : "GateTopE", Shapes.Cube, M.GateTop, WorldKit.OnGround(at.X, at.Y, 2.95f), new Vector3(0.45f, 0.35f, 0.45f));
+        }
+        var mouth = WorldKit.OnGround(c.X, c.Y - half, 2.7f);
+        kit.Prop(p.Transform, "GateBar", Shapes.Cube, M.Rail, mouth, new Vector3(6.35f, 0.2f, 0.2f));
     }
 }

@@ -39,6 +39,8 @@ public sealed class WorldMaterials
     public readonly Material EveningSky = new("EveningSky", Color.FromHex("#5D4A86"));
     public readonly Material MapIcon = new("MapIcon", Color.FromHex("#FFD23A")) { Unlit = true };
     public readonly Material MapTarget = new("MapTarget", Color.FromHex("#E8463A")) { Unlit = true };
+    // Paddock gate tops glow a little, so the way into a fenced field shows in snow and dusk.
+    public readonly Material GateTop = new("GateTop", Color.FromHex("#D8453A")) { Emission = new Color(0.3f, 0.06f, 0.03f) };
 
     /// <summary>The materials that snow over, in the order of <see cref="SummerTextures"/> and <see cref="SnowTextures"/>.</summary>
     public Material[] Environment => [Grass, Road, Leaves, Pine, Roof];

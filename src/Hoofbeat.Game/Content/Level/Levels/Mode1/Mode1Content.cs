@@ -18,6 +18,10 @@ public static partial class Mode1Content
     /// <summary>As <see cref="MapGoal"/>, pointing at the named object of the level instead.</summary>
     static ComponentDesc MapGoalAt(string goal) => new(nameof(Actors.MinimapGoal), ("target", new Named(goal)));
 
+    /// <summary>A follower's walk behind <paramref name="leader"/> while the player rides.</summary>
+    static ComponentDesc Follows(string leader) =>
+        new("HorseFollowAI", ("player", new Named(leader)), ("smoothness", 3f), ("tempSpeed", 0f));
+
     /// <summary>A carry level's pick-up: ride in (the horse stops and the pick button shows), press it, and wait
     /// for the horse to be set on its way to the drop spot.</summary>
     static WalkStep[] PickUp(ZoneDesc spot) =>

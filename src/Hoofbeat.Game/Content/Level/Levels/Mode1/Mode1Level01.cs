@@ -8,8 +8,12 @@ public static partial class Mode1Content
 {
     static class L1
     {
-        public static readonly ZoneDesc Arm = Goal("enablee", "enablee", 150, -132, 5) with { Enable = ["AttackBtn"] };
-        // Where the herd's road meets the woods: the wolves come out as the horse gets there.
+        // The pen's gate is barred: the goal light first leads to its south-east corner, so the way round shows.
+        public static readonly ZoneDesc PenCorner = Goal("PenCorner", "enablee", 176, -100, 5);
+        // Round the pen's north-east corner, facing the woods: the attack button shows as the wolves come out of
+        // them, in front of the horse.
+        public static readonly ZoneDesc Arm = Goal("enablee", "enablee", 163, -59, 4) with { Enable = ["AttackBtn", "Wolf1", "Wolf2", "Wolf3"] };
+        // Where the herd's road meets the woods: the fight.
         public static readonly ZoneDesc WoodsEdge = Goal("WoodsEdge", "enablee", 150, -52, 4) with { Enable = ["Wolf1", "Wolf2", "Wolf3"] };
         public static readonly string[] Mission = ["HowlSound", "RedEyes", "DenFog", "SnowFlurry", "PenGateA", "PenGateB"];
 
@@ -40,23 +44,23 @@ public static partial class Mode1Content
         ],
         Actors =
         [
-            new("Wolf1", new WolfKind(), 125, -8, 150) { Active = false },
-            new("Wolf2", new WolfKind(), 150, -2, 180) { Active = false },
-            new("Wolf3", new WolfKind(), 175, -8, -150) { Active = false },
+            new("Wolf1", new WolfKind(), 128, -12, 150) { Active = false },
+            new("Wolf2", new WolfKind(), 150, -6, 180) { Active = false },
+            new("Wolf3", new WolfKind(), 172, -12, -150) { Active = false },
             new("LeadMare", new CompanionKind("Wolf2"), 146, -150, 0) { Coat = 2 },
             new("PenMare1", ActorKinds.Horse, 144, -84, 30) { Coat = 1, Tag = "Untagged" },
             new("PenMare2", ActorKinds.Horse, 156, -76, -60) { Coat = 3, Tag = "Untagged" },
             new("PenMare3", ActorKinds.Horse, 142, -72, 120) { Coat = 4, Tag = "Untagged" },
             new("PenMare4", ActorKinds.Horse, 158, -88, 200) { Coat = 1, Tag = "Untagged" },
         ],
-        Zones = [L1.Arm, L1.WoodsEdge],
+        Zones = [L1.PenCorner, L1.Arm, L1.WoodsEdge],
         Sounds = [new("HowlSound", SoundSynthNames.Howl)],
         Dress = L1.Dress,
         Approach = [R(45, 75), R(60, 60)],
         // Round the pen's east side to the woods' edge, face the woods, let the wolves come and fight them off.
         Walk =
         [
-            WalkStep.RideTo(L1.Arm), R(176, -100), R(176, -62), WalkStep.RideTo(L1.WoodsEdge, 2f), R(150, -46, 1.5f),
+            WalkStep.RideTo(L1.PenCorner), R(176, -66), WalkStep.RideTo(L1.Arm), WalkStep.RideTo(L1.WoodsEdge, 2f), R(150, -46, 1.5f),
             WalkStep.Wait(7f), .. Fight(6),
         ],
     };

@@ -2,7 +2,8 @@ namespace Hoofbeat.Game.Content.Level;
 
 // "DEFEAT THE WOLF PACK AND LEAD YOUR FAMILY TO THE FARM GATE.": north-west over the south meadow towards the den;
 // two wolves come out, the family stallion fights beside the player (and bleeds while they bite him); with the pack
-// down the fence across the way out goes, and the arrows lead west to the farm gate.
+// down the fence across the way out goes, the family falls in behind the player, and the arrows lead west to the
+// farm gate.
 public static partial class Mode1Content
 {
     static class L9
@@ -28,10 +29,11 @@ public static partial class Mode1Content
         Tiles = ["Terrain1", "Terrain2"],
         Props =
         [
-            new("ExitArrows", PropKinds.Group, 0, 0) { Active = false, Components = [MapGoalAt(L9.Gate.Name)] },
-            new("ExitArrow0", PropKinds.Arrow, 20, -190, -70) { Lift = 3f, Parent = "ExitArrows" },
-            new("ExitArrow1", PropKinds.Arrow, -60, -170, -70) { Lift = 3f, Parent = "ExitArrows" },
-            new("ExitArrow2", PropKinds.Arrow, -100, -150, -70) { Lift = 3f, Parent = "ExitArrows" },
+            new("ExitArrows", PropKinds.Group, 0, 0)
+                { Active = false, Components = [MapGoalAt(L9.Gate.Name), new(nameof(Actors.HideOnShow), ("hide", new Named("Family")))] },
+            new("ExitArrow0", Mode1Kinds.WaySign, 20, -194, -70) { Lift = 2.6f, Parent = "ExitArrows" },
+            new("ExitArrow1", Mode1Kinds.WaySign, -60, -174, -70) { Lift = 2.6f, Parent = "ExitArrows" },
+            new("ExitArrow2", Mode1Kinds.WaySign, -100, -154, -70) { Lift = 2.6f, Parent = "ExitArrows" },
             new("DenFence", Mode1Kinds.Planks, -40, -175, 14) { Size = new(0.3f, 1.4f, 18f), Solid = true, Opens = true },
             new("DenFog", PropKinds.Puddle, 0, -210) { Size = new(30f, 1f, 26f) },
             new("DangerMarker", PropKinds.Beam, 0, -222) { Size = new(1.2f, 7f, 1.2f) },
@@ -45,6 +47,11 @@ public static partial class Mode1Content
             new("FamilyMare", ActorKinds.Horse, -20, -228, 100) { Coat = 2, Tag = "Untagged", Parent = "Family" },
             new("FamilyFoal1", ActorKinds.Foal, -17, -232, 120) { Coat = 1, Parent = "Family" },
             new("FamilyFoal2", ActorKinds.Foal, -23, -231, 80) { Coat = 4, Parent = "Family" },
+            // With the pack down the family follows in a line: the mare behind the player, each foal behind the one before.
+            new("FollowMare", Mode1Actors.Follower(ActorKinds.Horse, "YOUR FAMILY IS FOLLOWING YOU"), -20, -228, 100)
+                { Coat = 2, Tag = "Untagged", Parent = "ExitArrows", Components = [Follows("Horse")] },
+            new("FollowFoal1", ActorKinds.Foal, -17, -232, 120) { Coat = 1, Parent = "ExitArrows", Components = [Follows("FollowMare")] },
+            new("FollowFoal2", ActorKinds.Foal, -23, -231, 80) { Coat = 4, Parent = "ExitArrows", Components = [Follows("FollowFoal1")] },
         ],
         Zones = [L9.DenWatch, L9.Gate],
         Sounds = [new("HowlSound", SoundSynthNames.Howl)],

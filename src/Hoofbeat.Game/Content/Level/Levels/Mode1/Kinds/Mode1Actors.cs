@@ -1,5 +1,6 @@
 using Hoofbeat.Engine;
 using Hoofbeat.Game.Actors;
+using Hoofbeat.Game.Content.Art;
 
 namespace Hoofbeat.Game.Content.Level;
 
@@ -15,6 +16,25 @@ public static class Mode1Actors
     public static readonly IActorKind HappyFoal = new PosedKind(true, ActorAnimation.Celebrate);
     /// <summary>A horse lying on its side, hurt.</summary>
     public static readonly IActorKind Lying = new PosedKind(false, ActorAnimation.IsDead);
+
+    /// <summary>A follower built by <paramref name="body"/>, with what the HUD says while it is on and a green mark
+    /// over it on the minimap, so the rider knows it comes along and where it is.</summary>
+    public static IActorKind Follower(IActorKind body, string note) => new FollowerKind(body, note);
+
+    static readonly Material FollowerMark = new("FollowerMark", Color.FromHex("#5BD15B")) { Unlit = true };
+
+    sealed class FollowerKind(IActorKind body, string note) : IActorKind
+    {
+        public SceneObject Build(LevelBuild b, ActorDesc a)
+        {
+            var actor = body.Build(b, a);
+            actor.AddComponent<FollowerNote>().text = note;
+            var mark = b.Kit.Local(actor.Transform, "MapMark", Shapes.Disc(8), FollowerMark, new System.Numerics.Vector3(0f, 5f, 0f),
+                new System.Numerics.Vector3(7f, 1f, 7f));
+            mark.Layer = WorldLayers.MinimapOnly;
+            return actor;
+        }
+    }
 
     sealed class PosedKind(bool foal, string pose) : IActorKind
     {

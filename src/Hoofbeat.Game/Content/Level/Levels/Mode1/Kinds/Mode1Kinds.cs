@@ -33,6 +33,28 @@ public static class Mode1Kinds
     /// <summary>A dark red patch on the ground.</summary>
     public static readonly IPropKind Blood = new MeshPropKind(() => Shapes.Disc(12), _ => EyeGlow, new Vector3(1.6f, 1f, 1.2f), 0.06f);
 
+    /// <summary>An arrow on a signpost facing the rider who comes along the way, its point up for "ride on"; its
+    /// height is the arrow's middle above the ground (Lift). Lifted alone, a cone read as a tree top in the sky.</summary>
+    public static readonly IPropKind WaySign = new WaySignKind();
+
+    static readonly Material SignArrow = new("SignArrow", Color.FromHex("#F4B733")) { Unlit = true };
+
+    sealed class WaySignKind : IPropKind
+    {
+        public SceneObject Build(LevelBuild b, PropDesc p)
+        {
+            var sign = b.Kit.Empty(b.Parent(p.Parent), p.Name, WorldKit.OnGround(p.X, p.Z), p.Yaw);
+            var h = p.Lift > 0f ? p.Lift : 2.5f;
+            b.Kit.Local(sign.Transform, "Post", Shapes.Cylinder(6), b.M.Trunk, Vector3.Zero, new Vector3(0.2f, h - 0.4f, 0.2f));
+            b.Kit.Local(sign.Transform, "Board", Shapes.Cube, b.M.Dark, new Vector3(0f, h, -0.08f), new Vector3(1.5f, 1.9f, 0.08f));
+            // Both faces of the board carry the arrow, so it reads from either side of the way.
+            for (var side = -1; side <= 1; side += 2)
+                b.Kit.Local(sign.Transform, side < 0 ? "ArrowBack" : "Arrow", Shapes.Cone(3), SignArrow, new Vector3(0f, h - 0.75f, -0.08f + side * 0.07f),
+                    new Vector3(1.1f, 1.5f, 0.04f));
+            return sign;
+        }
+    }
+
     sealed class RaisedBlockKind(Func<WorldMaterials, Material> material) : IPropKind
     {
         public SceneObject Build(LevelBuild b, PropDesc p)

@@ -17,8 +17,12 @@ public sealed class WolfKind(float speed = 5f) : IActorKind
 {
     /// <summary>Half the length of the bite volume: the wolf stops this far outside the horse's bite range.</summary>
     public const float VolumeHalfLength = 1.3f;
+    /// <summary>The model's size over the rig's wolf: about a pony's, so a wolf reads as one across a clearing.</summary>
+    public const float ModelScale = 1.5f;
 
-    static readonly Material Fur = new("WolfFur", Color.FromHex("#77716B"));
+    // Dark against snow and grass alike.
+    static readonly Material Fur = new("WolfFur", Color.FromHex("#4B4743"));
+    static readonly Material Marker = new("WolfMarker", Color.FromHex("#E0352B")) { Unlit = true };
     static readonly Material BarBack = new("HealthBack", Color.FromHex("#2A2422"));
     // Foes red, friends green: in a fight the two kinds of bar stand side by side.
     public static readonly Material FoeFill = new("HealthFoe", Color.FromHex("#D8453A")) { Unlit = true };
@@ -30,7 +34,7 @@ public sealed class WolfKind(float speed = 5f) : IActorKind
         var wolf = new SceneObject(b.Kit.World, a.Name, b.Parent(a.Parent)) { Layer = WorldLayers.Wolf };
         LevelKit.Posed(wolf, a.X, a.Z, a.Yaw);
         var animator = HorseRig.Animate(wolf, ActorAnimation.Wolf());
-        QuadrupedRig.Build(wolf.Transform, QuadrupedShape.Wolf, Fur);
+        QuadrupedRig.Build(wolf.Transform, QuadrupedShape.Wolf, Fur).Root.Transform.LocalScale = new Vector3(ModelScale);
 
         var body = wolf.AddComponent<Rigidbody>();
         body.Mass = 40f;
@@ -38,15 +42,16 @@ public sealed class WolfKind(float speed = 5f) : IActorKind
         var volume = wolf.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(1.6f, 1.4f, VolumeHalfLength * 2f);
-        volume.Center = new Vector3(0f, 0.7f, 0f);
+        volume.Center = new Vector3(0f, 0.9f, 0f);
 
         var jaws = new SceneObject(b.Kit.World, a.Name + "Bite", wolf.Transform) { Tag = "HorseAttack", Layer = WorldLayers.Bite };
-        jaws.Transform.LocalPosition = new Vector3(0f, 0.7f, 0.9f);
+        jaws.Transform.LocalPosition = new Vector3(0f, 0.9f, 1.2f);
         var bite = jaws.AddComponent<SphereCollider>();
         bite.Radius = 1.4f;
         bite.IsTrigger = true;
 
-        var health = HealthBar(b, wolf, 1.55f);
+        var health = HealthBar(b, wolf, 2.1f);
+        MarkFromAfar(b, wolf);
 
         var ai = wolf.AddComponent<AIAttackSystem>();
         ai.player = b.Art.Horse.Horse.Transform;
@@ -57,6 +62,16 @@ public sealed class WolfKind(float speed = 5f) : IActorKind
         ai.rigidbody = body;
         ai.colliders = volume;
         return wolf;
+    }
+
+    /// <summary>The health bar made large enough to read at 30 m, with a red point over it: a wolf on the hunt
+    /// shows from afar, and both go with the bar when it dies.</summary>
+    static void MarkFromAfar(LevelBuild b, SceneObject wolf)
+    {
+        if (wolf.Transform.Find("HealthBar3D") is not { } bar) return;
+        bar.LocalScale = new Vector3(1.4f);
+        var point = b.Kit.Local(bar, "Marker", Shapes.Cone(4), Marker, new Vector3(0f, 0.5f, 0f), new Vector3(0.3f, 0.4f, 0.3f));
+        point.Transform.LocalRotation = MathUtil.FromEuler(new Vector3(180f, 0f, 0f));
     }
 
     /// <summary>An actor's health: a slider the rules lower, kept off screen under a hidden holder, and the bar above
