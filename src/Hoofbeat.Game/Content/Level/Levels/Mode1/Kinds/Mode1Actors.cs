@@ -18,7 +18,8 @@ public static class Mode1Actors
     public static readonly IActorKind Lying = new PosedKind(false, ActorAnimation.IsDead);
 
     /// <summary>A follower built by <paramref name="body"/>, with what the HUD says while it is on and a green mark
-    /// over it on the minimap, so the rider knows it comes along and where it is.</summary>
+    /// over it on the minimap, so the rider knows it comes along and where it is (wider than the player's own
+    /// mark, under which it would hide while close behind).</summary>
     public static IActorKind Follower(IActorKind body, string note) => new FollowerKind(body, note);
 
     static readonly Material FollowerMark = new("FollowerMark", Color.FromHex("#5BD15B")) { Unlit = true };
@@ -30,7 +31,7 @@ public static class Mode1Actors
             var actor = body.Build(b, a);
             actor.AddComponent<FollowerNote>().text = note;
             var mark = b.Kit.Local(actor.Transform, "MapMark", Shapes.Disc(8), FollowerMark, new System.Numerics.Vector3(0f, 5f, 0f),
-                new System.Numerics.Vector3(7f, 1f, 7f));
+                new System.Numerics.Vector3(11f, 1f, 11f));
             mark.Layer = WorldLayers.MinimapOnly;
             return actor;
         }
