@@ -149,6 +149,9 @@ public sealed class SceneRenderer : IDisposable
         lastProgram = 0; lastMaterial = null;
 
         Collect(scene, cam.CullingMask, frustum, position, frame);
+        // Opaque surfaces and the sky replace what is behind them: blending would only make the rasteriser read
+        // every covered pixel back first.
+        Rlgl.DisableColorBlend();
         if ((Hidden & DrawLayers.Opaque) == 0) DrawOpaque(scene, frame);
         if (RenderSettings.Skybox is { } skybox && !cam.Orthographic && (Hidden & DrawLayers.Sky) == 0)
         {
@@ -156,6 +159,8 @@ public sealed class SceneRenderer : IDisposable
             counters.DrawCalls++; counters.SetPassCalls++; counters.Vertices += 4; counters.Triangles += 2;
             lastProgram = 0;
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if ((Hidden & DrawLayers.Transparent) == 0) DrawTransparent(scene, frame);
         Rlgl.SetCullFace(1);
 

@@ -117,28 +117,40 @@ static class ShaderSources
         }
         """;
 
-    // The sun's powers by repeated squaring: the software rasteriser's pow is a log and an exp per pixel.
-    public const string SkyFragment = "#version 330\n" + """
+    /// <summary>The sky's gradient, worked out at the grid's corners: the pixels only interpolate it.</summary>
+    public const string SkyGridVertex = "#version 330\n" + """
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyGridFragment = "#version 330\n" + """
+        in vec4 fragColor;
+        out vec4 finalColor;
+
+        void main() { finalColor = fragColor; }
+        """;
+
+    // The sun's power by repeated squaring: the software rasteriser's pow is a log and an exp per pixel.
+    public const string SunDiscFragment = "#version 330\n" + """
         in vec3 fragRay;
-        uniform vec3 zenithColor;
-        uniform vec3 horizonColor;
-        uniform vec3 groundColor;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         out vec4 finalColor;
 
         void main()
         {
-            vec3 dir = normalize(fragRay);
-            float h = dir.y;
-            vec3 col = h >= 0.0
-                ? mix(horizonColor, zenithColor, pow(clamp(h, 0.0, 1.0), 0.55))
-                : mix(horizonColor, groundColor, clamp(-h * 6.0, 0.0, 1.0));
-            float s = max(dot(dir, sunDir), 0.0);
+            float s = max(dot(normalize(fragRay), sunDir), 0.0);
             float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8, s32 = s16 * s16, s64 = s32 * s32;
             float s128 = s64 * s64, s256 = s128 * s128, s512 = s256 * s256;
-            col += sunColor * (s512 * s64 * s16 * s8 * 1.5 + s8 * s4 * 0.18);
-            finalColor = vec4(col, 1.0);
+            finalColor = vec4(sunColor * (s512 * s64 * s16 * s8 * 1.5), 1.0);
         }
         """;
 }

@@ -17,6 +17,7 @@ public sealed class UiRenderer : IDisposable
     readonly List<UiDrawItem> items = new(512);
     readonly FontSet fonts = new();
     readonly TextLayoutCache layouts = new();
+    readonly UiShading shading = new();
     readonly GpuTextureCache textures;
     readonly RenderTargetPool targets;
     ScreenRect? scissor;
@@ -42,6 +43,7 @@ public sealed class UiRenderer : IDisposable
             }
         }
         Clip(null);
+        shading.Set(UiShading.Mode.Textured);
         // Dropped soon, so a counting readout's old texts are there to be reused within a couple of seconds.
         if (frame % 30 == 0) layouts.Evict(frame, 90);
     }
@@ -63,14 +65,16 @@ public sealed class UiRenderer : IDisposable
         var sprite = image.Sprite;
         var filled = image.Type == ImageType.Filled;
 
-        if (sprite?.Texture is { } tex) { DrawPicture(textures.Get(tex, frame), false, image, item, color); return; }
+        if (sprite?.Texture is { } tex) { shading.Set(UiShading.Mode.Textured); DrawPicture(textures.Get(tex, frame), false, image, item, color); return; }
         if (sprite != null && sprite.Name.StartsWith(RenderTargetPool.SpritePrefix, StringComparison.Ordinal))
         {
+            shading.Set(UiShading.Mode.Textured);
             if (targets.TryGet(sprite.Name, out var rt)) DrawPicture(rt, true, image, item, color);
             return;
         }
         if (sprite != null && sprite.Name != "panel" && IconPainter.Has(sprite.Name))
         {
+            shading.Set(UiShading.Mode.Flat);
             if (filled && image.FillMethod == FillMethod.Radial360) { DrawPie(r, image, color); return; }
             if (filled)
             {
@@ -86,6 +90,7 @@ public sealed class UiRenderer : IDisposable
 
         // A plain panel: a rectangle of the image colour, rounded when asked (the "panel" sprite is always rounded).
         var radius = image.CornerRadius > 0f ? image.CornerRadius : sprite?.Name == "panel" ? 24f : 0f;
+        shading.Shape(color);
         if (filled && image.FillMethod == FillMethod.Radial360) { DrawPie(r, image, color); return; }
         if (filled) r = ImageFill.Linear(r, image.FillMethod, image.FillOrigin, image.FillAmount).Rect;
         if (r.Width <= 0f || r.Height <= 0f) return;
@@ -186,6 +191,7 @@ public sealed class UiRenderer : IDisposable
         var size = text.FontSize * item.Scale.Y;
         if (size < 2f) return;
         var face = fonts.Pick(size, text.Bold);
+        shading.Set(UiShading.Mode.Textured);
         var r = item.Rect;
         var layout = layouts.Get(value, face, size, r.Width, frame);
         var lineHeight = size * 1.15f;
@@ -207,5 +213,5 @@ public sealed class UiRenderer : IDisposable
         TextAlign.LowerLeft => (0, 2), TextAlign.LowerCenter => (1, 2), _ => (2, 2),
     };
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose() { fonts.Dispose(); shading.Dispose(); }
 }
