@@ -11,6 +11,11 @@ sealed class PopUpWatch(UiRoleLookup roles)
 {
     const int LookEvery = 10;
 
+    /// <summary>Real seconds after a pop-up closed by itself in which an Esc still counts as aimed at it. Longer than
+    /// the highlight's settle time: a player who reached for Esc to close the gifts may press it a couple of seconds
+    /// after they went, and sending that press on asks to quit the game. A second Esc goes on as usual.</summary>
+    public const float GraceSeconds = 3f;
+
     SceneObject? close;
     float goneFor;
     int lookIn;
@@ -19,8 +24,8 @@ sealed class PopUpWatch(UiRoleLookup roles)
     public static bool IsClose(SceneObject button) =>
         UiRoles.IsBackName(button.Name) && !button.Name.EndsWith("Back", StringComparison.Ordinal);
 
-    /// <summary>The watched pop-up went away without a press of ours, within the settle time.</summary>
-    public bool JustClosedByItself => close != null && goneFor > 0f && goneFor <= UiFocus.SettleSeconds;
+    /// <summary>The watched pop-up went away without a press of ours, within the grace time.</summary>
+    public bool JustClosedByItself => close != null && goneFor > 0f && goneFor <= GraceSeconds;
 
     public void Watch(float seconds)
     {
@@ -28,7 +33,7 @@ sealed class PopUpWatch(UiRoleLookup roles)
         {
             if (!close.IsDestroyed && roles.IsVisible(close)) { goneFor = 0f; return; }
             goneFor += seconds;
-            if (goneFor > UiFocus.SettleSeconds) close = null;
+            if (goneFor > GraceSeconds) close = null;
         }
         if (--lookIn > 0) return;
         lookIn = LookEvery;

@@ -53,7 +53,8 @@ public sealed class SinglePressTests : IDisposable
     [Theory]
     [InlineData(0.05f, 0)] // pressed as it went: the press was meant for the pop-up
     [InlineData(0.6f, 0)]
-    [InlineData(1.5f, 1)]  // well after: the home screen's back, as the player now sees it
+    [InlineData(2.5f, 0)]  // a player reaching for Esc a moment late still meant the gifts, not "quit?"
+    [InlineData(3.5f, 1)]  // well after: the home screen's back, as the player now sees it
     public void Esc_as_a_pop_up_closes_by_itself_goes_to_the_pop_up_not_the_screen_behind(float after, int quitQuestions)
     {
         var menu = new Menu();

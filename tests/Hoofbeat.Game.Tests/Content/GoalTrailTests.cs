@@ -318,5 +318,12 @@ public sealed class GoalTrailTests : IDisposable
         Assert.InRange(pointer.Bearing, 85f, 95f);
         Assert.EndsWith("\u2192", pointer.Label.Value);
         Assert.Equal(pointer.HalfWidth, pointer.Marker!.AnchoredPosition.X, 1);
+
+        // Nearly behind: still at the nearer end of the strip, but the text says behind, not "just off to the left".
+        scene.Cameras.Rig.XAxisValue = heading + 160f;
+        Step(0.1f);
+        Assert.InRange(pointer.Bearing, -165f, -155f);
+        Assert.StartsWith("\u2193", pointer.Label.Value);
+        Assert.Equal(-pointer.HalfWidth, pointer.Marker.AnchoredPosition.X, 1);
     }
 }

@@ -8,7 +8,8 @@ namespace Hoofbeat.Game.Content.Level;
 
 /// <summary>
 /// A compass strip under the caption: a marker slides along it toward the beacon's goal as seen from the view, with
-/// an arrow and the distance in metres; past the strip's ends it waits at the nearer end pointing round. Before a
+/// an arrow and the distance in metres; past the strip's ends it waits at the nearer end pointing round, and a goal
+/// behind the rider reads "↓" so it is never mistaken for one just off to the side. Before a
 /// briefing a line says where the start is. Texts change only when the shown value does, and are made ahead, so a ride
 /// allocates none.
 /// </summary>
@@ -24,10 +25,13 @@ public sealed class GoalPointer : Behaviour
     public SceneObject? HintBack;
     /// <summary>Half the strip's width in canvas units, and the view angle it spans either side.</summary>
     public float HalfWidth = 300f, HalfAngle = 70f;
+    /// <summary>Past this bearing either side the goal is behind the rider.</summary>
+    public const float BehindAngle = 110f;
 
     int shownMetres = -1, shownSide = 2;
     bool shownHint;
-    readonly CountedTexts ahead = new(m => $"\u2191 {m} m"), right = new(m => $"{m} m \u2192"), left = new(m => $"\u2190 {m} m");
+    readonly CountedTexts ahead = new(m => $"\u2191 {m} m"), right = new(m => $"{m} m \u2192"), left = new(m => $"\u2190 {m} m"),
+        behind = new(m => $"\u2193 {m} m");
 
     /// <summary>The goal's bearing from the view, degrees, −180..180 (positive: to the right).</summary>
     public float Bearing { get; private set; }
@@ -44,16 +48,17 @@ public sealed class GoalPointer : Behaviour
         var dx = at.X - from.X;
         var dz = at.Z - from.Z;
         Bearing = Wrap(MathF.Atan2(dx, dz) * (180f / MathF.PI) - Rig!.XAxisValue);
-        var side = MathF.Abs(Bearing) <= 12f ? 0 : Bearing > 0f ? 1 : -1;
+        var turn = MathF.Abs(Bearing);
+        var side = turn <= 12f ? 0 : turn > BehindAngle ? 2 : Bearing > 0f ? 1 : -1;
         if (Marker != null) Marker.AnchoredPosition = new Vector2(Math.Clamp(Bearing / HalfAngle, -1f, 1f) * HalfWidth, 0f);
         var metres = (int)MathF.Round(MathF.Sqrt(dx * dx + dz * dz));
         if ((metres != shownMetres || side != shownSide) && Label != null)
         {
-            // The first distance shown makes every text on the way in, for all three sides.
-            if (shownMetres < 0) { ahead.Prepare(metres + 8); right.Prepare(metres + 8); left.Prepare(metres + 8); }
+            // The first distance shown makes every text on the way in, for every side.
+            if (shownMetres < 0) { ahead.Prepare(metres + 8); right.Prepare(metres + 8); left.Prepare(metres + 8); behind.Prepare(metres + 8); }
             shownMetres = metres;
             shownSide = side;
-            Label.Value = (side switch { 0 => ahead, 1 => right, _ => left })[metres];
+            Label.Value = (side switch { 0 => ahead, 1 => right, 2 => behind, _ => left })[metres];
         }
         var hint = Beacon!.OnStartMarker;
         if (hint != shownHint && HintBack is { IsDestroyed: false } h)
