@@ -87,6 +87,9 @@ public sealed class OvalRailTests : IDisposable
     {
         Load(level);
         var chute = scene.Hub.InsideTrack.ActiveInHierarchy;
+        // The chute's mouth is open while the chute is on, and the rail shut across it while it is off.
+        Assert.True(Gallop(new Vector2(88f, 75f), 270f, 3f, out var mouth));
+        Assert.True(chute == (mouth.X < 78f), $"level {level} (chute {(chute ? "on" : "off")}): from the east apex westward the horse ended at {mouth}");
         var escapes = new List<string>();
         int taken = 0, probes = 0;
 

@@ -2,25 +2,18 @@ using Hoofbeat.Engine;
 
 namespace Hoofbeat.Game.Content.Level;
 
-/// <summary>Keeps the oval's inner rail shut across the chute's mouth while the infield chute is off, and open while
-/// it is on: the levels switch the chute, never the rail.</summary>
+/// <summary>On the infield chute: opens the oval's inner rail across the chute's mouth while the chute is on and shuts
+/// it again when it goes off, so the levels switch the chute, never the rail.</summary>
 public sealed class ChuteMouth : Behaviour
 {
-    SceneObject? chute, rail;
+    public SceneObject? Rail;
 
-    public void Set(SceneObject insideTrack, SceneObject mouthRail)
+    protected override void OnEnabled() => Shut(false);
+
+    protected override void OnDisabled() => Shut(true);
+
+    void Shut(bool shut)
     {
-        chute = insideTrack;
-        rail = mouthRail;
-        Sync();
-    }
-
-    protected override void Update() => Sync();
-
-    void Sync()
-    {
-        if (chute is not { IsDestroyed: false } c || rail is not { IsDestroyed: false } r) return;
-        var shut = !c.ActiveSelf;
-        if (r.ActiveSelf != shut) r.SetActive(shut);
+        if (Rail is { IsDestroyed: false } r && r.ActiveSelf != shut) r.SetActive(shut);
     }
 }

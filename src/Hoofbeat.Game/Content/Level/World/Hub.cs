@@ -163,7 +163,7 @@ public sealed class Hub(WorldKit kit)
         kit.Fence(InsideTrack.Transform, "ChuteS", P(-84, ChuteS), P(82, ChuteS), material: M.Rail);
         kit.Fence(InsideTrack.Transform, "ChuteW", P(-84, ChuteS), P(-84, ChuteN), material: M.Rail);
         InsideTrack.SetActive(false);
-        RoundTrack.AddComponent<ChuteMouth>().Set(InsideTrack, mouth);
+        InsideTrack.AddComponent<ChuteMouth>().Rail = mouth;
     }
 
     /// <summary>Boards, flags and the start gantry or grandstand of one sector of the oval.</summary>
