@@ -22,6 +22,10 @@ public sealed class UiFocus
     /// by itself: about the time a player needs to see the change and hold the finger back.</summary>
     public const float SettleSeconds = 1f;
 
+    /// <summary>Real seconds a screen's focus request waits for its control to become pressable (a loading cover
+    /// lifting, a list laying its cards out) before it is dropped; it goes at once with its panel.</summary>
+    public const float RequestWaitSeconds = 15f;
+
     const Controls Navigation = Controls.NavUp | Controls.NavDown | Controls.NavLeft | Controls.NavRight | Controls.NavNext;
 
     readonly UiRoleLookup roles;
@@ -37,6 +41,7 @@ public sealed class UiFocus
     // itself; whether that move came with no doing of the player's just before it.
     float sinceActed = float.MaxValue, sinceArrived = float.MaxValue;
     bool arrivedByItself, placedByItself;
+    float requestWaited;
 
     /// <summary>Button words that move the player on, best first: the highlight starts on one of these. A yes/no
     /// question starts on NO, so a stray Enter never quits or spends anything.</summary>
@@ -62,6 +67,7 @@ public sealed class UiFocus
     {
         sinceActed = Add(sinceActed, f.Seconds);
         sinceArrived = Add(sinceArrived, f.Seconds);
+        TakeRequest(f.Seconds);
         if (f.PointerPressed) PlayerActed();
         if (f.PointerPressed || f.PointerMoved) shown = keyboardMode = false;
         if (steering && f.Move != Vector2.Zero) shown = false;
@@ -130,6 +136,24 @@ public sealed class UiFocus
         return true;
     }
 
+    /// <summary>A screen asked for the highlight on one of its controls: once that control can be pressed it becomes
+    /// the highlighted one (shown at once while the keys are in use, else where the first key starts).</summary>
+    void TakeRequest(float seconds)
+    {
+        if (Ui.FocusRequest is not { } wanted) { requestWaited = 0f; return; }
+        if (!roles.IsVisible(wanted) || IsForfeit(wanted))
+        {
+            requestWaited += seconds;
+            if (wanted.IsDestroyed || !wanted.ActiveInHierarchy || requestWaited > RequestWaitSeconds) { Ui.ClearFocusRequest(); requestWaited = 0f; }
+            return;
+        }
+        Ui.ClearFocusRequest();
+        requestWaited = 0f;
+        Current = wanted;
+        arrivedByItself = placedByItself = false;
+        if (keyboardMode) shown = true;
+    }
+
     /// <summary>The player's own key or click did something (a tap of a control by its key, a click).</summary>
     public void PlayerActed() => sinceActed = 0f;
 
@@ -188,7 +212,21 @@ public sealed class UiFocus
             if (IsRidingControl(obj.Name) || !roles.IsVisible(obj)) continue;
             candidates.Add((obj, Ui.GetScreenRect(obj)));
         }
+        KeepToPopUp();
         candidates.Sort(readingOrder);
+    }
+
+    /// <summary>While a pop-up is open the keys stay inside it: a button of the screen behind that peeks out beside
+    /// the pop-up (the home screen's side column) is never reached, so no arrow leaves the pop-up unanswered.</summary>
+    void KeepToPopUp()
+    {
+        if (roles.VisibleBackButton() is not { } close || !PopUpWatch.IsClose(close) || close.Transform.Parent is not { } panel) return;
+        var inside = 0;
+        foreach (var (obj, _) in candidates)
+            if (obj.Transform.IsChildOf(panel)) inside++;
+        if (inside < 2 || inside == candidates.Count) return;
+        for (var i = candidates.Count - 1; i >= 0; i--)
+            if (!candidates[i].Obj.Transform.IsChildOf(panel)) candidates.RemoveAt(i);
     }
 
     static bool IsRidingControl(string name)

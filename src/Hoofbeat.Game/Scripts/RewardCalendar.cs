@@ -47,6 +47,9 @@ public abstract class RewardCalendar : Behaviour
 
     int Days => Schedule.Count;
 
+    /// <summary>Index of the day to claim next (the count claimed so far).</summary>
+    public int NextDay => Prefs.GetInt(DaysKey, 0);
+
     protected override void OnEnabled()
     {
         // A count outside the calendar's days would leave no day to claim.

@@ -106,6 +106,21 @@ public class levelSelectionPanel : Behaviour
         content!.AnchoredPosition = new Vector2(xOffset, ContentY);
     }
 
+    static readonly string[] UnlockKeys = ["UnlockLevel", "UnlockLevel2", "UnlockLevel3"];
+    static readonly string[] SelectedKeys = ["SelectedLevel", "SelectedLevel2", "SelectedLevel3"];
+
+    /// <summary>The card a mode's list opens with the highlight on: the level to play next when it is on the page the
+    /// list opens at, else the level last played (the page is that one's).</summary>
+    public SceneObject? FocusCard(int mode)
+    {
+        var levels = mode switch { 0 => Mode1Lvl, 1 => Mode2Lvl, _ => Mode3Lvl };
+        if (levels.Length == 0) return null;
+        var next = Math.Clamp(Prefs.GetInt(UnlockKeys[mode]), 0, levels.Length - 1);
+        var key = SelectedKeys[mode];
+        var last = Prefs.HasKey(key) ? Math.Clamp(Prefs.GetInt(key), 0, next) : next;
+        return levels[last / 4 == next / 4 ? next : last];
+    }
+
     static void Highlight(SceneObject level, bool on) => level.GetComponent<AnimationPlayer>()!.Enabled = on;
 
     /// <summary>Grant of the level video: opens the next level of the selected mode and refreshes its list.</summary>

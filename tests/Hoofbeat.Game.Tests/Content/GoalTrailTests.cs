@@ -318,6 +318,11 @@ public sealed class GoalTrailTests : IDisposable
         Assert.InRange(pointer.Bearing, 85f, 95f);
         Assert.EndsWith("\u2192", pointer.Label.Value);
         Assert.Equal(pointer.HalfWidth, pointer.Marker!.AnchoredPosition.X, 1);
+        // The needle shows the horse's own facing from the view, wherever the goal is.
+        var facing = MathUtil.HeadingOf(scene.Horse.Horse.Transform.Forward) - (heading - 90f);
+        facing = (facing % 360f + 540f) % 360f - 180f;
+        Assert.Equal(facing, pointer.Facing, 1);
+        Assert.Equal(Math.Clamp(facing / pointer.HalfAngle, -1f, 1f) * pointer.HalfWidth, pointer.HeadingTick!.AnchoredPosition.X, 1);
 
         // Nearly behind: still at the nearer end of the strip, but the text says behind, not "just off to the left".
         scene.Cameras.Rig.XAxisValue = heading + 160f;

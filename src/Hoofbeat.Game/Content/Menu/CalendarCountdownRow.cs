@@ -9,7 +9,13 @@ public sealed class CalendarCountdownRow : Behaviour
     public SceneObject? countdown;
     public SceneObject? ready;
 
-    protected override void LateUpdate()
+    // The pop-up may open after this frame's late update (from a routine): choose at once, so its first picture
+    // never holds both lines on top of each other.
+    protected override void OnEnabled() => Choose();
+
+    protected override void LateUpdate() => Choose();
+
+    void Choose()
     {
         var open = calendar != null && calendar.isRewardTime;
         ready?.SetActive(open);

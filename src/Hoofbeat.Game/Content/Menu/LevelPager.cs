@@ -14,6 +14,8 @@ public sealed class LevelPager : Behaviour
     public int[] pageCounts = [];
     public Image[] dots = [];
 
+    const int CardsPerPage = 4;
+
     static readonly Color Lit = Color.FromHex("#F4B733");
     static readonly Color Dim = new(1f, 0.97f, 0.89f, 0.35f);
     int shownList = -1, shownPage = -1;
@@ -25,9 +27,26 @@ public sealed class LevelPager : Behaviour
     {
         var list = VisibleList();
         if (list < 0) return;
-        var page = Math.Clamp(PageOf(list) + by, 0, pageCounts[list] - 1);
+        var from = PageOf(list);
+        var page = Math.Clamp(from + by, 0, pageCounts[list] - 1);
         var content = contents[list];
         content.AnchoredPosition = new Vector2(offsets[page], content.AnchoredPosition.Y);
+        // A page turned by the arrow's key puts the highlight on the page's first card (its last going back), so the
+        // next press plays a level rather than turning on.
+        if (page != from && PageCard(content, page, by > 0) is { } card) SceneObject.World.Ui.RequestFocus(card);
+    }
+
+    /// <summary>The first (or last) card of a page that can be pressed: an open level, else a locked one's video.</summary>
+    static SceneObject? PageCard(RectTransform content, int page, bool first)
+    {
+        for (var k = 0; k < CardsPerPage; k++)
+        {
+            var slot = page * CardsPerPage + (first ? k : CardsPerPage - 1 - k);
+            if (content.Transform.Find("Level" + (slot + 1)) is not { } card) continue;
+            if (card.SceneObject.GetComponent<Button>() is { Interactable: true }) return card.SceneObject;
+            if (card.Find("UnlockVideo")?.SceneObject is { ActiveSelf: true } video) return video;
+        }
+        return null;
     }
 
     protected override void Update()

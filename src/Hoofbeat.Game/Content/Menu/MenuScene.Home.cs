@@ -18,7 +18,7 @@ public sealed partial class MenuScene
         leftColumn = UiKit.Node(mainPanel.Transform, "LeftColumn", UiKit.Anchor.TopLeft, new Vector2(40f, -200f), new Vector2(220f, 720f)).Transform;
         rightColumn = UiKit.Node(mainPanel.Transform, "RightColumn", UiKit.Anchor.TopRight, new Vector2(-40f, -200f), new Vector2(220f, 720f)).Transform;
 
-        var play = UiKit.Button(mainPanel.Transform, "PlayBtn", "PLAY", ButtonStyle.Green, UiKit.Anchor.Bottom, new Vector2(0f, 56f),
+        var play = UiKit.Button(mainPanel.Transform, "PlayBtn", "PLAY", ButtonStyle.Green, UiKit.Anchor.Bottom, new Vector2(0f, 100f),
             new Vector2(560f, 160f), "play", 84f);
         On(play, menu.PlayClickSound, menu.StaticEnable, Show(menu.ModeSelection), menu.OpenModeSelectionPanel);
 
@@ -43,7 +43,7 @@ public sealed partial class MenuScene
         UiKit.Fill(badge.Transform, "Ring", UiPalette.Gold, inset: 5f, radius: 53f);
         UiKit.Fill(badge.Transform, "Inner", UiPalette.Parchment, inset: 11f, radius: 47f);
         UiKit.Icon(badge.Transform, "Icon", "horse", UiKit.Anchor.Center, Vector2.Zero, 74f, UiPalette.Cream);
-        UiKit.Title(bar.Transform, "GameTitle", "HOOFBEAT", 72f, UiKit.Anchor.Left, new Vector2(170f, 4f), new Vector2(520f, 110f),
+        UiKit.Title(bar.Transform, "GameTitle", "HOOFBEAT", 72f, UiKit.Anchor.Left, new Vector2(170f, 4f), new Vector2(410f, 110f),
             UiPalette.Gold, TextAlign.MiddleLeft);
 
         var exit = UiKit.IconButton(bar.Transform, "ExitBack", "close", ButtonStyle.Red, UiKit.Anchor.Right, new Vector2(-36f, 0f), 104f);
@@ -52,6 +52,7 @@ public sealed partial class MenuScene
         var settings = UiKit.IconButton(bar.Transform, "SettingsBtn", "settings", ButtonStyle.Wood, UiKit.Anchor.Right, new Vector2(-160f, 0f), 104f);
         On(settings, menu.PlayClickSound, menu.StaticEnable, Show(menu.SettingPanel));
 
-        menu.CoinsText = UiKit.Pill(bar.Transform, "Coins", "coin", "0", UiKit.Anchor.Right, new Vector2(-300f, 0f), new Vector2(340f, 90f));
+        // Right of the top banner ad (728 wide, centred), left of the settings cog.
+        menu.CoinsText = UiKit.Pill(bar.Transform, "Coins", "coin", "0", UiKit.Anchor.Right, new Vector2(-286f, 0f), new Vector2(280f, 90f));
     }
 }

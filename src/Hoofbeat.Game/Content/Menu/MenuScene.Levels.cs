@@ -34,6 +34,7 @@ public sealed partial class MenuScene
         var contents = new RectTransform[3];
         for (var m = 0; m < 3; m++) contents[m] = BuildLevelList(screen.Transform, panel, m);
         BuildPager(screen.Transform, panel, contents);
+        screen.AddComponent<OpenFocus>().target = () => panel.FocusCard(MainMenu.selectedMode);
     }
 
     RectTransform BuildLevelList(Transform screen, levelSelectionPanel panel, int mode)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Engine;
+using Hoofbeat.Engine.Storage;
 using Hoofbeat.Game.Content.Ui;
 
 namespace Hoofbeat.Game.Content.Menu;
@@ -24,12 +25,23 @@ public sealed partial class MenuScene
         UiKit.Text(screen.Transform, "Hint", "CHOOSE HOW YOU WANT TO RIDE", 36f, UiPalette.Cream.WithAlpha(0.8f), UiKit.Anchor.Top,
             new Vector2(0f, -178f), new Vector2(1200f, 60f), bold: true);
 
-        for (var i = 0; i < 3; i++) BuildModeCard(screen.Transform, i);
+        var cards = new Button[3];
+        for (var i = 0; i < 3; i++) cards[i] = BuildModeCard(screen.Transform, i);
         menu.mode2Btn.Interactable = false;
         menu.mode3Btn.Interactable = false;
+        screen.AddComponent<OpenFocus>().target = () => LastModeCard(cards);
     }
 
-    void BuildModeCard(Transform screen, int mode)
+    /// <summary>Where the mode cards get the highlight: the mode last played, if it is open, else STORY.</summary>
+    public const string LastModeKey = "LastPlayedMode";
+
+    static SceneObject LastModeCard(Button[] cards)
+    {
+        var mode = Math.Clamp(Prefs.GetInt(LastModeKey, 0), 0, cards.Length - 1);
+        return (cards[mode].Interactable ? cards[mode] : cards[0]).SceneObject;
+    }
+
+    Button BuildModeCard(Transform screen, int mode)
     {
         var at = new Vector2((mode - 1) * 590f, -70f);
         var size = new Vector2(520f, 680f);
@@ -50,7 +62,7 @@ public sealed partial class MenuScene
         var button = card.AddComponent<Button>();
         button.TargetGraphic = card.GetComponent<Image>();
         var m = mode;
-        On(button, menu.PlayClickSound, () => menu.ModeSelectedBtn(m), Hide(menu.ModeSelection), () => ShowLevelList(m), Show(menu.LevelSelection));
+        On(button, menu.PlayClickSound, () => menu.ModeSelectedBtn(m), () => Prefs.SetInt(LastModeKey, m), Hide(menu.ModeSelection), () => ShowLevelList(m), Show(menu.LevelSelection));
 
         var flare = BuildFlare(card.Transform, $"Mode{mode + 1}Flare", size);
         switch (mode)
@@ -70,6 +82,7 @@ public sealed partial class MenuScene
                 break;
         }
         flare.SetActive(mode == 0);
+        return button;
     }
 
     SceneObject BuildFlare(Transform card, string name, Vector2 size)
@@ -81,7 +94,7 @@ public sealed partial class MenuScene
         UiKit.Strip(flare.Transform, "Bottom", top: false, w).AddComponent<Image>().Color = gold;
         UiKit.Box(flare.Transform, "Left", gold, UiKit.Anchor.Left, Vector2.Zero, new Vector2(w, size.Y + 20f));
         UiKit.Box(flare.Transform, "Right", gold, UiKit.Anchor.Right, Vector2.Zero, new Vector2(w, size.Y + 20f));
-        var badge = UiKit.Box(flare.Transform, "Badge", UiPalette.RedDark, UiKit.Anchor.TopRight, new Vector2(26f, 34f), new Vector2(150f, 74f), 30f);
+        var badge = UiKit.Box(flare.Transform, "Badge", UiPalette.RedDark, UiKit.Anchor.TopRight, new Vector2(-26f, -26f), new Vector2(150f, 74f), 30f);
         var face = UiKit.Fill(badge.Transform, "Face", UiPalette.Red, radius: 30f);
         UiKit.RectOf(face.SceneObject).OffsetMin = new Vector2(0f, 6f);
         UiKit.Label(face.Transform, "Label", "NEW", 40f, UiPalette.Cream);

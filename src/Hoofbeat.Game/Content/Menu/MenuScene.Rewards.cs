@@ -55,14 +55,27 @@ public sealed partial class MenuScene
     void DayCells(Transform panel, RewardCalendar calendar, IReadOnlyList<DayGrant> schedule, Vector2 at)
     {
         var n = schedule.Count;
+        var claims = new SceneObject[n];
+        // Added after the calendar, so it opens its day first.
+        calendar.SceneObject.AddComponent<OpenFocus>().target = () => GiftToClaim(calendar, claims);
         calendar.selectedAnim = new AnimationPlayer[n];
         calendar.dailyRewardLocked = new Button[n];
         calendar.rewardAdTag = new SceneObject[n];
         calendar.rewardClaimText = new Text[n];
-        UiKit.Grid(panel, "Days", n, n, DayCell, new Vector2(26f, 0f), UiKit.Anchor.Center, at, (i, cell) => BuildDayCell(cell, calendar, schedule[i], i));
+        UiKit.Grid(panel, "Days", n, n, DayCell, new Vector2(26f, 0f), UiKit.Anchor.Center, at, (i, cell) => claims[i] = BuildDayCell(cell, calendar, schedule[i], i));
     }
 
-    void BuildDayCell(SceneObject cell, RewardCalendar calendar, DayGrant grant, int i)
+    /// <summary>The open day's claim button, else its video tag; null when no day can be taken.</summary>
+    static SceneObject? GiftToClaim(RewardCalendar calendar, SceneObject[] claims)
+    {
+        var day = calendar.NextDay;
+        if (day < 0 || day >= claims.Length) return null;
+        if (calendar.isRewardTime) return claims[day];
+        return calendar.rewardAdTag[day] is { ActiveSelf: true } video ? video : null;
+    }
+
+    /// <summary>Builds one day's cell; returns its claim button.</summary>
+    SceneObject BuildDayCell(SceneObject cell, RewardCalendar calendar, DayGrant grant, int i)
     {
         var day = i + 1;
         // The highlight pulses behind the card of the day that can be claimed next.
@@ -105,6 +118,7 @@ public sealed partial class MenuScene
         On(tag, menu.PlayClickSound, () => calendar.rewardOnAd(day));
         tag.SceneObject.SetActive(false);
         calendar.rewardAdTag[i] = tag.SceneObject;
+        return claim.SceneObject;
     }
 
     /// <summary>The picture and caption of a day's prize.</summary>

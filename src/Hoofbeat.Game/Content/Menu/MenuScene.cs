@@ -139,10 +139,14 @@ public sealed partial class MenuScene
         header.AddComponent<Image>().Color = UiPalette.Wood;
         UiKit.Strip(header.Transform, "Edge", top: false, 10f).AddComponent<Image>().Color = UiPalette.WoodDeep;
         UiKit.Strip(header.Transform, "Gloss", top: true, 50f).AddComponent<Image>().Color = UiPalette.Gloss;
-        titleText = UiKit.Title(header.Transform, "Title", title, 64f, UiKit.Anchor.Center, new Vector2(0f, 4f), new Vector2(1100f, 120f));
+        // The top banner ad covers the header's middle down to AdBannerBottom: the title sits in the band under it.
+        titleText = UiKit.Title(header.Transform, "Title", title, 44f, UiKit.Anchor.Bottom, new Vector2(0f, 12f), new Vector2(1100f, 150f - AdBannerBottom - 14f));
         screen.SetActive(false);
         return screen;
     }
+
+    /// <summary>Canvas units from the top edge to the bottom of the top banner ad (728 × 90, centred).</summary>
+    internal const float AdBannerBottom = 92f;
 
     /// <summary>A coin balance pill for a header (top-right).</summary>
     static Text HeaderCoins(Transform header, string name) =>

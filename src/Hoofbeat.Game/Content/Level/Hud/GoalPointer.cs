@@ -9,7 +9,9 @@ namespace Hoofbeat.Game.Content.Level;
 /// <summary>
 /// A compass strip under the caption: a marker slides along it toward the beacon's goal as seen from the view, with
 /// an arrow and the distance in metres; past the strip's ends it waits at the nearer end pointing round, and a goal
-/// behind the rider reads "↓" so it is never mistaken for one just off to the side. Before a
+/// behind the rider reads "↓" so it is never mistaken for one just off to the side. A light needle across the strip
+/// shows where the horse itself faces, since the keys steer the horse and the view only swings in behind it after a
+/// moment: turn until the needle sits under the star. Before a
 /// briefing a line says where the start is. Texts change only when the shown value does, and are made ahead, so a ride
 /// allocates none.
 /// </summary>
@@ -20,7 +22,7 @@ public sealed class GoalPointer : Behaviour
     public FreeLookCameraRig? Rig;
     public Transform? Player;
     public SceneObject? Strip;
-    public RectTransform? Marker;
+    public RectTransform? Marker, HeadingTick;
     public Text? Label, Hint;
     public SceneObject? HintBack;
     /// <summary>Half the strip's width in canvas units, and the view angle it spans either side.</summary>
@@ -36,6 +38,9 @@ public sealed class GoalPointer : Behaviour
     /// <summary>The goal's bearing from the view, degrees, −180..180 (positive: to the right).</summary>
     public float Bearing { get; private set; }
     public int Metres => shownMetres;
+    /// <summary>Where the horse faces from the view, degrees, −180..180 (positive: to the right).</summary>
+    public float Facing { get; private set; }
+    const float HeadingTickY = 5f;
 
     protected override void LateUpdate()
     {
@@ -51,6 +56,11 @@ public sealed class GoalPointer : Behaviour
         var turn = MathF.Abs(Bearing);
         var side = turn <= 12f ? 0 : turn > BehindAngle ? 2 : Bearing > 0f ? 1 : -1;
         if (Marker != null) Marker.AnchoredPosition = new Vector2(Math.Clamp(Bearing / HalfAngle, -1f, 1f) * HalfWidth, 0f);
+        if (HeadingTick != null)
+        {
+            Facing = Wrap(MathUtil.HeadingOf(Player.Forward) - Rig.XAxisValue);
+            HeadingTick.AnchoredPosition = new Vector2(Math.Clamp(Facing / HalfAngle, -1f, 1f) * HalfWidth, HeadingTickY);
+        }
         var metres = (int)MathF.Round(MathF.Sqrt(dx * dx + dz * dz));
         if ((metres != shownMetres || side != shownSide) && Label != null)
         {
@@ -79,6 +89,7 @@ public sealed class GoalPointer : Behaviour
     {
         var strip = UiKit.Node(hud, "GoalPointer", UiKit.Anchor.Top, new Vector2(0f, -186f), new Vector2(640f, 96f));
         UiKit.Box(strip.Transform, "Track", UiPalette.WoodDeep.WithAlpha(0.55f), UiKit.Anchor.Top, new Vector2(0f, -4f), new Vector2(640f, 12f), 6f);
+        var tick = UiKit.Box(strip.Transform, "HeadingTick", UiPalette.Cream, UiKit.Anchor.Top, new Vector2(0f, HeadingTickY), new Vector2(8f, 30f), 4f);
         var marker = UiKit.Node(strip.Transform, "GoalMarker", UiKit.Anchor.Top, Vector2.Zero, new Vector2(220f, 70f));
         UiKit.Icon(marker.Transform, "GoalStar", "star", UiKit.Anchor.Top, new Vector2(0f, 8f), 36f, UiPalette.Gold);
         // Dark backs keep the texts readable over the bright beacon column and the sky.
@@ -95,6 +106,7 @@ public sealed class GoalPointer : Behaviour
         pointer.Player = player;
         pointer.Strip = strip;
         pointer.Marker = marker.GetComponent<RectTransform>();
+        pointer.HeadingTick = tick.GetComponent<RectTransform>();
         pointer.Label = label;
         pointer.Hint = hint;
         pointer.HintBack = hintBack;
