@@ -90,7 +90,7 @@ public sealed class UiRenderer : IDisposable
 
         // A plain panel: a rectangle of the image colour, rounded when asked (the "panel" sprite is always rounded).
         var radius = image.CornerRadius > 0f ? image.CornerRadius : sprite?.Name == "panel" ? 24f : 0f;
-        shading.Shape(color);
+        shading.Set(UiShading.Mode.Flat);
         if (filled && image.FillMethod == FillMethod.Radial360) { DrawPie(r, image, color); return; }
         if (filled) r = ImageFill.Linear(r, image.FillMethod, image.FillOrigin, image.FillAmount).Rect;
         if (r.Width <= 0f || r.Height <= 0f) return;

@@ -5,12 +5,13 @@ namespace Hoofbeat.Desktop.Rendering.Ui;
 
 /// <summary>
 /// How the next UI shapes are filled. Panels, bars and icons have no picture: a colour-only shader spares the
-/// software rasteriser a texture fetch per pixel, and fully opaque ones also skip blending (reading every covered
-/// pixel back). Each change flushes raylib's batch, so a change is made only when the mode really differs.
+/// software rasteriser a texture fetch per pixel. Each change flushes raylib's batch, so a change is made only when
+/// the mode really differs; opaque panels stay blended, as switching blending off for them cost more in flushes
+/// than the pixels it saved.
 /// </summary>
 sealed class UiShading : IDisposable
 {
-    public enum Mode { Textured, Flat, Solid }
+    public enum Mode { Textured, Flat }
 
     const string Vertex = """
         #version 330
@@ -41,21 +42,12 @@ sealed class UiShading : IDisposable
         if (!Rl.IsShaderValid(flat)) flat = default;
     }
 
-    /// <summary>Shapes of this colour are drawn flat: solid when opaque, blended otherwise.</summary>
-    public void Shape(Color color) => Set(color.A == 255 ? Mode.Solid : Mode.Flat);
-
     public void Set(Mode next)
     {
         if (flat.Id == 0) next = Mode.Textured;
         if (next == mode) return;
-        // Blending is GL state outside raylib's batch: what is queued must go out under the old state.
-        Rlgl.DrawRenderBatchActive();
-        if (mode == Mode.Solid) Rlgl.EnableColorBlend();
-        if ((mode == Mode.Textured) != (next == Mode.Textured))
-        {
-            if (next == Mode.Textured) Rl.EndShaderMode(); else Rl.BeginShaderMode(flat);
-        }
-        if (next == Mode.Solid) Rlgl.DisableColorBlend();
+        // Changing the shader sends what is queued under the old one.
+        if (next == Mode.Textured) Rl.EndShaderMode(); else Rl.BeginShaderMode(flat);
         mode = next;
     }
 
