@@ -75,37 +75,99 @@ public sealed class GoalTrailTests : IDisposable
             $"the star at {star}, the goal at {expected.Position}");
     }
 
-    [Fact]
-    public void Level_4_s_goal_moves_from_the_foals_field_to_the_stable_door()
+    /// <summary>Asserts the trail leads by each guide point of the leg in turn, riding to each, then to the leg's goal.</summary>
+    void FollowGuides(LevelBuild b, IEnumerable<Vector2> guides, ZoneDesc goal)
     {
-        Boot(4);
-        var b = StartMission(4);
-        var zones = GoalTrail.Ordered(b.Description);
-        var field = zones.Single(z => z.Tag == "enablee");
-        var door = zones.Single(z => z.Tag == "missionend");
-        Assert.True(zones.IndexOf(field) < zones.IndexOf(door), "the walk reaches the field before the door");
-        AssertGoal(Zone(b, field));
-
-        RideInto(Zone(b, field));
-        Assert.True(Zone(b, door).SceneObject.ActiveInHierarchy, "the field switches the door on");
-        AssertGoal(Zone(b, door));
+        foreach (var guide in guides)
+        {
+            Assert.True(scene.Beacon.Trail!.OnGuide, $"led by a guide toward {guide}; horse at {scene.Horse.Horse.Transform.Position}");
+            Assert.True(Flat(scene.Beacon.Goal!.Position, guide) < 0.5f, $"the goal at {scene.Beacon.Goal.Position}, the guide at {guide}");
+            RideTo(guide);
+        }
+        AssertGoal(Zone(b, goal));
     }
 
     [Fact]
-    public void Level_1_s_goal_moves_ring_by_ring_to_the_lookout()
+    public void Level_4_s_goal_moves_from_the_foals_field_round_the_paddock_to_the_stable_door()
+    {
+        Boot(4);
+        var b = StartMission(4);
+        var legs = GoalTrail.Legs(b.Description);
+        var field = legs.Single(l => l.Zone.Tag == "enablee");
+        var door = legs.Single(l => l.Zone.Tag == "missionend");
+        Assert.True(legs.IndexOf(field) < legs.IndexOf(door), "the walk reaches the field before the door");
+        AssertGoal(Zone(b, field.Zone));
+
+        RideInto(Zone(b, field.Zone));
+        Assert.True(Zone(b, door.Zone).SceneObject.ActiveInHierarchy, "the field switches the door on");
+        Assert.NotEmpty(door.Guides);
+        // The last guide stands square in front of the door, on the stable's open (north) side.
+        Assert.InRange(door.Guides[^1].X, 242.5f, 247.5f);
+        Assert.True(door.Guides[^1].Y > -242f, "the guide before the door is outside the stable's north wall");
+        FollowGuides(b, door.Guides, door.Zone);
+    }
+
+    [Fact]
+    public void Level_6_s_light_leads_a_rider_at_the_shed_s_back_wall_round_to_its_open_front()
+    {
+        Boot(6);
+        var b = StartMission(6);
+        var end = GoalTrail.Legs(b.Description).Single(l => l.Zone.Tag == "missionend");
+        // The roof runs z 157.8..166.4 with the closed back at the north: the last guide is south of the front.
+        Assert.True(end.Guides[^1].Y < 157f, $"the last guide {end.Guides[^1]} stands in front of the open side");
+        // Pushed up against the back wall, 7 m from the goal: the light is not at the goal behind the wall.
+        RideTo(new Vector2(68f, 168f));
+        Assert.True(scene.Beacon.Trail!.OnGuide, "the light leads round, not through the back wall");
+        var goal = scene.Beacon.Goal!.Position;
+        Assert.True(goal.X > 71f || goal.Z < 157.8f, $"the light at {goal} is beside or in front of the shed, not under its roof");
+        RideTo(end.Guides[0]);
+        FollowGuides(b, end.Guides.Skip(1), end.Zone);
+    }
+
+    [Fact]
+    public void Level_1_s_goal_moves_ring_by_ring_round_the_pasture_fence_to_the_lookout()
     {
         Boot(1);
         var b = StartMission(1);
-        var zones = GoalTrail.Ordered(b.Description);
-        Assert.Equal(5, zones.Count);
-        Assert.Equal("missionend", zones[^1].Tag);
-        foreach (var ring in zones.Take(4))
+        var legs = GoalTrail.Legs(b.Description);
+        Assert.Equal(5, legs.Count);
+        Assert.Equal("missionend", legs[^1].Zone.Tag);
+        // The last leg is led round the south end of the pasture's west fence (x -140 from z 240 north).
+        Assert.Contains(legs[^1].Guides, g => g.X > -140f && g.Y < 240f);
+        foreach (var (zone, guides) in legs)
         {
-            Assert.True(Zone(b, ring).SceneObject.ActiveInHierarchy, $"ring at {ring.At} is up; horse at {scene.Horse.Horse.Transform.Position}");
-            AssertGoal(Zone(b, ring));
-            RideInto(Zone(b, ring));
+            if (zone.Tag != "missionend")
+                Assert.True(Zone(b, zone).SceneObject.ActiveInHierarchy, $"ring at {zone.At} is up; horse at {scene.Horse.Horse.Transform.Position}");
+            FollowGuides(b, guides, zone);
+            if (zone.Tag != "missionend") RideInto(Zone(b, zone));
         }
-        AssertGoal(Zone(b, zones[^1]));
+    }
+
+    [Fact]
+    public void A_goal_that_hands_over_to_the_next_says_so_under_the_compass_but_a_guide_point_does_not()
+    {
+        Boot(4);
+        var b = StartMission(4);
+        var notice = scene.Hud.Root.GetComponent<GoalChainNotice>()!;
+        Assert.False(notice.Showing, "nothing to say at the start");
+        var door = GoalTrail.Legs(b.Description).Single(l => l.Zone.Tag == "missionend");
+        RideInto(Zone(b, b.Description.Zones.Single(z => z.Tag == "enablee")));
+        Assert.True(notice.Showing, "the field hands over to the stable: a line says so");
+        Step(2.5f);
+        Assert.False(notice.Showing, "the line goes after a moment");
+        RideTo(door.Guides[0]);
+        Assert.False(notice.Showing, "passing a guide point on the way is no new goal");
+    }
+
+    [Fact]
+    public void A_level_that_counts_its_rings_keeps_its_own_line_and_shows_no_hand_over_line()
+    {
+        Boot(1);
+        var b = StartMission(1);
+        var notice = scene.Hud.Root.GetComponent<GoalChainNotice>()!;
+        RideInto(Zone(b, GoalTrail.Ordered(b.Description)[0]));
+        Assert.True(scene.Hud.Root.GetComponent<LapCounter>()!.ToastBack!.ActiveSelf, "the ring counter cheers");
+        Assert.False(notice.Showing);
     }
 
     [Fact]
@@ -153,11 +215,16 @@ public sealed class GoalTrailTests : IDisposable
     }
 
     // The road the trail leads along, from the spawn through the guide points and goals to the end, trotted (the
-    // pace a held forward key rides) leaves a good part of the clock: 277 m, 79 s at a trot, 31 s at a gallop.
-    [Fact]
-    public void Level_0_s_guided_road_fits_its_clock_at_a_trot_with_time_to_spare()
+    // pace a held forward key rides) leaves a good part of the clock: level 0 277 m (79 s at a trot, 31 s at a
+    // gallop of its 150 s), level 1 round the pasture fence, level 4 round the paddock, level 6 round the shed.
+    [Theory]
+    [InlineData(0, 250f, 300f)]
+    [InlineData(1, 290f, 340f)]
+    [InlineData(4, 260f, 310f)]
+    [InlineData(6, 150f, 190f)]
+    public void A_guided_story_road_fits_its_clock_at_a_trot_with_time_to_spare(int level, float shortest, float longest)
     {
-        var d = LevelRegistry.For(0, 0);
+        var d = LevelRegistry.For(0, level);
         var length = 0f;
         var at = d.Spawn.At;
         foreach (var (zone, guides) in GoalTrail.Legs(d))
@@ -170,7 +237,7 @@ public sealed class GoalTrailTests : IDisposable
             if (zone.Tag == "missionend") break;
         }
         var trot = Platform.SpeedSet.Defaults()[Platform.SpeedSet.Trot].Speed;
-        Assert.InRange(length, 250f, 300f);
+        Assert.InRange(length, shortest, longest);
         Assert.True(length / trot <= d.Time!.Value * 0.6f, $"{length:F0} m at {trot} m/s is {length / trot:F0} s of {d.Time} s");
     }
 

@@ -303,37 +303,59 @@ public sealed class LevelChecks(LevelScene scene)
     }
 
     /// <summary>A horse-sized body swept along every route meets no solid collider but the jumps, the rider itself and
-    /// the level's actors (they move or step aside).</summary>
+    /// the level's actors (they move or step aside). On a story level that names its guide points the straight legs the
+    /// goal trail points along (spawn, guide points, goals up to the end) are swept too: a rider who follows the light
+    /// straight must not be led into a wall or a fence.</summary>
     void ClearOfSolids(LevelDescription d, LevelBuild b, Action<string, string> fail)
     {
-        var physics = scene.Controller.SceneObject.World.Physics;
         var ignored = new HashSet<SceneObject>();
         foreach (var p in d.Props)
             if ((p.Jumpable || p.Opens) && b.Of(p) is { } jump) ignored.Add(jump);
         foreach (var a in d.Actors)
             if (b.Of(a) is { } actor) ignored.Add(actor);
         ignored.Add(scene.Horse.Horse);
-        var hits = new List<Collider>();
         foreach (var r in d.AllRoutes())
+            Sweep(Path(r), ignored, (i, q, h) => fail("route clear", $"route '{r.Name}' leg {i} at {At(q)} runs into '{PathOf(h.SceneObject)}' ({h.GetType().Name})"));
+        if (d.Id is not { Hurdle: false, Mode: 0 } || d.Guide.Length == 0) return;
+        var trail = TrailLine(d);
+        Sweep([.. trail], ignored, (i, q, h) =>
+            fail("trail clear", $"the trail's leg {At(trail[i - 1])} to {At(trail[i])} at {At(q)} runs into '{PathOf(h.SceneObject)}' ({h.GetType().Name})"));
+    }
+
+    /// <summary>The line the goal trail points along: the spawn, then each goal (with its guide points where the trail
+    /// leads by them) up to the end.</summary>
+    static List<Vector2> TrailLine(LevelDescription d)
+    {
+        var line = new List<Vector2> { d.Spawn.At };
+        var guided = GoalTrail.IsGuided(d);
+        foreach (var (zone, guides) in GoalTrail.Legs(d))
         {
-            var path = Path(r);
-            var reported = new HashSet<Collider>();
-            for (var i = 1; i < path.Length; i++)
+            line.AddRange(guided ? guides : []);
+            line.Add(zone.At);
+            if (zone.Tag == "missionend") break;
+        }
+        return line;
+    }
+
+    /// <summary>Sweeps a horse-sized body along a path every <see cref="Step"/>, reporting each solid it meets once
+    /// (with the leg's index and the place).</summary>
+    void Sweep(Vector2[] path, HashSet<SceneObject> ignored, Action<int, Vector2, Collider> hit)
+    {
+        var physics = scene.Controller.SceneObject.World.Physics;
+        var hits = new List<Collider>();
+        var reported = new HashSet<Collider>();
+        for (var i = 1; i < path.Length; i++)
+        {
+            var (a, c) = (path[i - 1], path[i]);
+            var n = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, c) / Step));
+            for (var k = 0; k <= n; k++)
             {
-                var (a, c) = (path[i - 1], path[i]);
-                var n = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, c) / Step));
-                for (var k = 0; k <= n; k++)
-                {
-                    var q = Vector2.Lerp(a, c, k / (float)n);
-                    var ground = WorldKit.Ground(q.X, q.Y);
-                    if (physics.GroundHeight(new Vector3(q.X, ground, q.Y), BodyClearance, out var top, out _, out _)) ground = MathF.Max(ground, top);
-                    physics.OverlapSphere(new Vector3(q.X, ground + BodyClearance + BodyRadius, q.Y), BodyRadius, hits, hitTriggers: false);
-                    foreach (var h in hits)
-                    {
-                        if (Under(h.SceneObject, ignored) || !reported.Add(h)) continue;
-                        fail("route clear", $"route '{r.Name}' leg {i} at {At(q)} runs into '{PathOf(h.SceneObject)}' ({h.GetType().Name})");
-                    }
-                }
+                var q = Vector2.Lerp(a, c, k / (float)n);
+                var ground = WorldKit.Ground(q.X, q.Y);
+                if (physics.GroundHeight(new Vector3(q.X, ground, q.Y), BodyClearance, out var top, out _, out _)) ground = MathF.Max(ground, top);
+                physics.OverlapSphere(new Vector3(q.X, ground + BodyClearance + BodyRadius, q.Y), BodyRadius, hits, hitTriggers: false);
+                foreach (var h in hits)
+                    if (!Under(h.SceneObject, ignored) && reported.Add(h)) hit(i, q, h);
             }
         }
     }

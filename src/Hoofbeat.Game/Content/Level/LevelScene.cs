@@ -98,6 +98,7 @@ public sealed partial class LevelScene
         Beacon.Player = Horse.Horse.Transform;
         GoalPointer.Build(Hud.Root.Transform, Beacon, Cameras.Rig, Horse.Horse.Transform);
         LapCounter.Build(Hud.Root.Transform, Beacon);
+        GoalChainNotice.Build(Hud.Root.Transform, Beacon);
         MissionLine.Build(Hud.Root.Transform, gp, Beacon, content.FollowerNotes());
         var blockers = Cameras.Rig.SceneObject.AddComponent<CameraBlockers>();
         blockers.Rig = Cameras.Rig;

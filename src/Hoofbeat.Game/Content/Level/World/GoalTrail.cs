@@ -63,6 +63,16 @@ public sealed class GoalTrail
     /// <summary>True while the current goal is a guide point rather than a zone of the level.</summary>
     public bool OnGuide { get; private set; }
 
+    /// <summary>Index of the level goal the current goal leads to (itself, or the goal a guide point is on the way
+    /// to); −1 while none is on show.</summary>
+    public int CurrentTarget { get; private set; } = -1;
+
+    /// <summary>Whether the trail's goal at <paramref name="i"/> has been reached in this ride.</summary>
+    public bool IsReached(int i) => (uint)i < (uint)reached.Length && reached[i];
+
+    /// <summary>Whether two of the trail's goals belong to the same level.</summary>
+    public bool SameLevel(int a, int b) => (uint)a < (uint)level.Length && (uint)b < (uint)level.Length && level[a] == level[b];
+
     /// <summary>The ground radius of the current goal as the trail reaches it.</summary>
     public float CurrentRadius { get; private set; }
 
@@ -224,6 +234,7 @@ public sealed class GoalTrail
     {
         Transform? current = null;
         OnGuide = false;
+        CurrentTarget = -1;
         for (var i = 0; i < zones.Length; i++)
         {
             var on = On(i);
@@ -248,6 +259,7 @@ public sealed class GoalTrail
                 metAt[i] = met[i]?.HorseMet ?? 0;
             }
             OnGuide = target[i] != i;
+            CurrentTarget = target[i];
             CurrentRadius = radii[i];
         }
         return current;

@@ -14,6 +14,10 @@ public static partial class Mode0Content
         public static readonly ZoneDesc Field = Goal("enablee", "enablee", 200, -90, 6) with
             { Goal = true, Enable = ["FoalA", "FoalB", Door.Name, "DoorBeam"], Disable = ["PlayingFoals"] };
 
+        // Paddock A's fence stands across the straight way from the field to the stable: the way home goes east to
+        // the lane, then down it to a spot square in front of the door, so the light comes round the fence to the door.
+        public static readonly Vector2[] RoundThePaddock = [new(245, -120), new(245, -226)];
+
         // The two foals chase each other round a little ring until the player comes for them.
         public static readonly RouteDesc PlayA = new("PlayA", ActorClips.Circle(200, -90, 3.5f, 0f, 8), 1.5f) { Loop = true, Rider = "PlayingFoalA" };
         public static readonly RouteDesc PlayB = new("PlayB", ActorClips.Circle(200, -90, 3.5f, MathF.PI, 8), 1.5f) { Loop = true, Rider = "PlayingFoalB" };
@@ -34,6 +38,7 @@ public static partial class Mode0Content
         Tiles = ["Terrain3", "Terrain4"],
         Roads = [new("StableLane", [P(200, -200), P(200, -90), P(245, -120), P(245, -238)], 5f)],
         Routes = [L4.PlayA, L4.PlayB],
+        Guide = L4.RoundThePaddock,
         // The playing foals' group stays at the origin: their ring clips place them in world coordinates.
         Props =
         [
@@ -55,6 +60,6 @@ public static partial class Mode0Content
         Uses = [("StartCutSceneLvl5", ["StartCutSceneLvl5"])],
         Dress = L4.Dress,
         // After the foals' intro: up the lane to the foals in the field, then with them to the stable door.
-        Walk = [WalkStep.RideTo(L4.Field, 4f), R(245, -120), WalkStep.RideTo(L4.Door, 1.5f)],
+        Walk = [WalkStep.RideTo(L4.Field, 4f), .. L4.RoundThePaddock.Select(p => R(p.X, p.Y)), WalkStep.RideTo(L4.Door, 1.5f)],
     };
 }

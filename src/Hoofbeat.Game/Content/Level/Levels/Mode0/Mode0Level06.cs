@@ -1,7 +1,7 @@
 namespace Hoofbeat.Game.Content.Level;
 
 // "AVOID THE RAIN REACH UNDER THE SHED.": down the shed lane in the storm, round the shed's closed back and in
-// under its roof.
+// under its roof from the open front.
 public static partial class Mode0Content
 {
     static class L6
@@ -10,6 +10,9 @@ public static partial class Mode0Content
         // Two loose horses wander the fields in the rain.
         public static readonly RouteDesc WanderA = new("WanderA", [P(80, 200), P(20, 240), P(80, 280), P(130, 250)], 3f) { Loop = true, Rider = "RandomHorseA" };
         public static readonly RouteDesc WanderB = new("WanderB", [P(30, 200), P(-20, 250), P(40, 270), P(60, 220)], 3f) { Loop = true, Rider = "RandomHorseB" };
+        // The lane meets the shed at its closed back: the way on goes down its east side to the open front (south),
+        // so the light and the star come round to the opening instead of standing behind the back wall.
+        public static readonly System.Numerics.Vector2[] RoundToTheFront = [P(77, 172), P(77, 152), P(66, 151)];
         static readonly (float X, float Z, float S)[] puddles = [(112, 268, 3f), (104, 250, 2.4f), (92, 218, 3.2f), (82, 190, 2.6f)];
         /// <summary>Puddles just east of the lane.</summary>
         public static readonly PropDesc[] Puddles =
@@ -29,7 +32,14 @@ public static partial class Mode0Content
         Routes = [L6.WanderA, L6.WanderB],
         Weather = new WeatherDesc(WeatherKind.Storm),
         Sounds = [new("Thunder", SoundSynthNames.Thunder)],
-        Props = [.. L6.Puddles, new("ShedHay", PropKinds.HayBlock, 61, 164) { Size = new(2.4f, 1f, 1.2f), Parent = Under.EndProps, Active = false }],
+        Guide = L6.RoundToTheFront,
+        Props =
+        [
+            .. L6.Puddles,
+            // Behind the back wall, square to a rider coming down the lane: round to the left (east) for the front.
+            new("ShedWaySign", ArrowSignKind.Left, 66, 171, 200),
+            new("ShedHay", PropKinds.HayBlock, 61, 164) { Size = new(2.4f, 1f, 1.2f), Parent = Under.EndProps, Active = false },
+        ],
         Actors =
         [
             new("RandomHorseA", ActorKinds.LoopingHorse, 90, 240) { Coat = 1, Route = L6.WanderA.Name, Clip = "L7randomHorse", Seconds = 20f },
@@ -42,6 +52,6 @@ public static partial class Mode0Content
         Uses = [("AnimM1L7_1", ["RandomHorseA"]), ("AnimM1L7_2", ["RandomHorseB"]), ("L7endpoint", ["L7endpoint"])],
         // North street out of the square; the shed lane through the rain, round the shed's back wall to its open front.
         Approach = [R(0, 95), R(0, 120)],
-        Walk = [R(100, 240), R(77, 187), R(76, 172), R(76, 158), WalkStep.RideTo(L6.End, 1.5f)],
+        Walk = [R(100, 240), R(77, 187), .. L6.RoundToTheFront.Select(p => R(p.X, p.Y)), WalkStep.RideTo(L6.End, 1.5f)],
     };
 }
