@@ -26,8 +26,9 @@ public sealed class StationKind : IPropKind
         }
         // A thin band across the way between the flag tops, high over the riders.
         b.Kit.Local(t, "Band", Shapes.Cube, b.M.StationBlue, new Vector3(0f, size.Y, 0f), new Vector3(size.X, 0.35f, 0.08f));
-        b.Kit.Local(t, "RingOuter", Shapes.Disc(32), b.M.StationBlue, new Vector3(0f, 0.04f, 0f), new Vector3(size.Z * 2f, 1f, size.Z * 2f));
-        b.Kit.Local(t, "RingInner", Shapes.Disc(32), b.M.Sand, new Vector3(0f, 0.06f, 0f), new Vector3(size.Z * 2f - 1.2f, 1f, size.Z * 2f - 1.2f));
+        // Over the oval's sand (laid 0.08 m up) and under the goal light's ring; its outer edge is the zone's edge.
+        b.Kit.Local(t, "RingOuter", Shapes.Disc(32), b.M.StationBlue, new Vector3(0f, 0.1f, 0f), new Vector3(size.Z * 2f, 1f, size.Z * 2f));
+        b.Kit.Local(t, "RingInner", Shapes.Disc(32), b.M.Sand, new Vector3(0f, 0.11f, 0f), new Vector3(size.Z * 2f - 1.2f, 1f, size.Z * 2f - 1.2f));
         return station;
     }
 }
