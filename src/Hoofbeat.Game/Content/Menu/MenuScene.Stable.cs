@@ -27,7 +27,8 @@ public sealed partial class MenuScene
         var back = UiKit.BackButton(t, "StableBack");
         UiKit.RectOf(back.SceneObject).AnchoredPosition = new Vector2(40f, -180f);
         On(back, menu.PlayClickSound, menu.StableClose, Hide(stablePanel), ShowAll(homeControls));
-        UiKit.Title(t, "StableTitle", "STABLE", 64f, UiKit.Anchor.TopLeft, new Vector2(176f, -184f), new Vector2(500f, 104f),
+        // Right of the back arrow and its key chip.
+        UiKit.Title(t, "StableTitle", "STABLE", 64f, UiKit.Anchor.TopLeft, new Vector2(330f, -184f), new Vector2(500f, 104f),
             UiPalette.Gold, TextAlign.MiddleLeft);
 
         var prev = UiKit.ArrowButton(t, "PrevHorseBtn", left: true, ButtonStyle.Gold, UiKit.Anchor.Left, new Vector2(60f, 0f), 150f);
