@@ -8,7 +8,7 @@ namespace Hoofbeat.Game.Content.Level;
 /// A tall glowing column with a ring on the ground over the level's current goal, seen from far off: the start
 /// marker on show in the hub, else the next goal of the level's trail (which the minimap's star is pointed at), else
 /// the minimap's destination (re-pointed by the carry tasks). The ring takes the
-/// size of the trigger zone found at the goal, so the player sees where the goal really begins.
+/// reach of the goal's trigger zone, so the player sees where the goal really begins.
 /// </summary>
 public sealed class GoalBeacon : Behaviour
 {
@@ -50,7 +50,7 @@ public sealed class GoalBeacon : Behaviour
             goalAt = next.Position;
             // A guide point has no zone of its own; a zone found near it would be some other thing's.
             var guide = next == trailGoal && Trail is { OnGuide: true };
-            radius = guide ? Trail!.CurrentRadius : ZoneRadius(goalAt);
+            radius = guide ? Trail!.CurrentRadius : ZoneRadius(next, goalAt);
             Place(guide);
         }
         Show(true);
@@ -102,27 +102,58 @@ public sealed class GoalBeacon : Behaviour
         Array.IndexOf(map.LevelDestination, shown) >= 0 || Array.IndexOf(map.LevelDestination2, shown) >= 0
         || Array.IndexOf(map.LevelDestination3, shown) >= 0 || Array.IndexOf(map.LevelHurdleDestination, shown) >= 0;
 
-    /// <summary>The radius on the ground of the nearest trigger sphere at the goal.</summary>
-    float ZoneRadius(Vector3 at)
+    /// <summary>How far from its middle the horse's body meets the goal's trigger: the goal's own zone when it is one,
+    /// else the nearest zone round the goal that holds it (a marker hung over a gate), else the default.</summary>
+    float ZoneRadius(Transform goal, Vector3 at)
     {
+        if (Reach(goal.SceneObject.GetComponent<Collider>()) is { } own) return own;
         var count = SceneObject.World.Physics.OverlapSphere(at + new Vector3(0f, 1f, 0f), ZoneSearch, found, hitTriggers: true);
         var best = float.MaxValue;
         var r = DefaultRadius;
         for (var i = 0; i < count; i++)
         {
-            if (found[i] is not SphereCollider { IsTrigger: true } s || s.CompareTag("Untagged")) continue;
-            var c = s.Transform.Position;
-            var d = new Vector2(c.X - at.X, c.Z - at.Z).Length();
-            if (d >= best) continue;
+            var c = found[i];
+            if (c.CompareTag("Untagged") || Reach(c) is not { } reach) continue;
+            var p = c.Transform.Position;
+            var d = new Vector2(p.X - at.X, p.Z - at.Z).Length();
+            // A zone whose edge stops short of the goal is some neighbour's, not the goal's.
+            if (d >= best || d > reach) continue;
             best = d;
-            var scale = s.Transform.LossyScale;
-            var world = s.Radius * MathF.Max(scale.X, scale.Z);
-            // The sphere's centre stands above the ground; its cut at the ground is the zone the hooves meet.
-            var lift = c.Y - WorldKit.Ground(c.X, c.Z);
-            r = MathF.Sqrt(MathF.Max(world * world - lift * lift, 0.25f));
+            r = reach;
         }
         found.Clear();
         return r;
+    }
+
+    /// <summary>The radius a trigger reaches across at the height of the horse's body (a sphere hung higher or lower
+    /// reaches less far), or null for anything that is not a trigger zone.</summary>
+    float? Reach(Collider? c)
+    {
+        var scale = c?.Transform.LossyScale ?? Vector3.One;
+        switch (c)
+        {
+            case BoxCollider { IsTrigger: true } box:
+                return MathF.Max(box.Size.X * MathF.Abs(scale.X), box.Size.Z * MathF.Abs(scale.Z)) * 0.5f;
+            case SphereCollider { IsTrigger: true } sphere:
+            {
+                var world = sphere.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+                var centre = sphere.Transform.TransformPoint(sphere.Center);
+                var ground = WorldKit.Ground(centre.X, centre.Z);
+                var (low, high) = BodyBand();
+                var lift = centre.Y < ground + low ? ground + low - centre.Y : centre.Y > ground + high ? centre.Y - ground - high : 0f;
+                return MathF.Sqrt(MathF.Max(world * world - lift * lift, 0.25f));
+            }
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>The heights above the ground the horse's body spans (what enters a zone).</summary>
+    (float Low, float High) BodyBand()
+    {
+        if (Player is { IsAlive: true } p && p.SceneObject.GetComponent<BoxCollider>() is { IsTrigger: false } body)
+            return (body.Center.Y - body.Size.Y * 0.5f, body.Center.Y + body.Size.Y * 0.5f);
+        return (0.4f, 2.1f);
     }
 
     void Place(bool guide)

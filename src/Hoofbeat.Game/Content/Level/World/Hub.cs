@@ -17,6 +17,7 @@ public sealed class Hub(WorldKit kit)
     public readonly SceneObject[] Pieces = new SceneObject[6];
 
     WorldMaterials M => kit.Mat;
+    const float ChuteS = 70f, ChuteN = 80f;
     static Vector2 P(float x, float z) => new(x, z);
 
     /// <summary>Points the houses keep away from: the horse's start, the tutorial line, every mission marker.</summary>
@@ -123,16 +124,27 @@ public sealed class Hub(WorldKit kit)
         var t = RoundTrack.Transform;
         kit.Road(_ => t, "Oval", OvalLine(0f), 12f, M.Sand, 0.08f);
         kit.Road(_ => t, "RunOut", [P(-120, 145), P(-120, 5)], 8f, M.Sand, 0.08f);
-        // Rails: the outer one all round, the inner one open at the east apex where the chute leaves.
+        // Rails: the outer one all round, the inner one all round but the chute's mouth at the east apex, which a rail
+        // of its own closes whenever the chute is off (else the horse slips onto the infield grass there).
         var outer = OvalLine(7f);
         for (var i = 0; i + 1 < outer.Count; i += 2)
             kit.Fence(t, "OuterRail" + i, outer[i], outer[Math.Min(i + 2, outer.Count - 1)], material: M.Rail);
         var inner = OvalLine(-7f);
+        var mouth = new SceneObject(world, "ChuteMouthRail", t);
         for (var i = 0; i + 1 < inner.Count; i += 2)
         {
             var a = inner[i];
             var b = inner[Math.Min(i + 2, inner.Count - 1)];
-            if (MathF.Abs((a.Y + b.Y) * 0.5f - 75f) < 9f && (a.X + b.X) > 0f) continue;
+            if (MathF.Abs((a.Y + b.Y) * 0.5f - 75f) < 9f && (a.X + b.X) > 0f)
+            {
+                // The chute's own rails meet this one at its mouth, z = 70 and 80.
+                var lo = Vector2.Lerp(a, b, (ChuteS - a.Y) / (b.Y - a.Y));
+                var hi = Vector2.Lerp(a, b, (ChuteN - a.Y) / (b.Y - a.Y));
+                kit.Fence(t, "InnerRail" + i + "S", a, lo, material: M.Rail);
+                kit.Fence(mouth.Transform, "InnerRail" + i, lo, hi, material: M.Rail);
+                kit.Fence(t, "InnerRail" + i + "N", hi, b, material: M.Rail);
+                continue;
+            }
             kit.Fence(t, "InnerRail" + i, a, b, material: M.Rail);
         }
         kit.Fence(t, "RunOutW", P(-125, 145), P(-125, 5), material: M.Rail);
@@ -147,10 +159,11 @@ public sealed class Hub(WorldKit kit)
 
         InsideTrack = new SceneObject(world, "M3insidetrack");
         kit.Road(_ => InsideTrack.Transform, "Chute", [P(-84, 75), P(86, 75)], 9f, M.Sand, 0.09f);
-        kit.Fence(InsideTrack.Transform, "ChuteN", P(-84, 80), P(82, 80), material: M.Rail);
-        kit.Fence(InsideTrack.Transform, "ChuteS", P(-84, 70), P(82, 70), material: M.Rail);
-        kit.Fence(InsideTrack.Transform, "ChuteW", P(-84, 70), P(-84, 80), material: M.Rail);
+        kit.Fence(InsideTrack.Transform, "ChuteN", P(-84, ChuteN), P(82, ChuteN), material: M.Rail);
+        kit.Fence(InsideTrack.Transform, "ChuteS", P(-84, ChuteS), P(82, ChuteS), material: M.Rail);
+        kit.Fence(InsideTrack.Transform, "ChuteW", P(-84, ChuteS), P(-84, ChuteN), material: M.Rail);
         InsideTrack.SetActive(false);
+        InsideTrack.AddComponent<ChuteMouth>().Rail = mouth;
     }
 
     /// <summary>Boards, flags and the start gantry or grandstand of one sector of the oval.</summary>
