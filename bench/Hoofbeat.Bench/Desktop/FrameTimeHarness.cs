@@ -15,7 +15,8 @@ namespace Hoofbeat.Bench.Desktop;
 /// Usage: <c>frametime [--frames N] [--width W] [--height H] [--screenshot PATH] [--evening] [--no-hud]
 /// [--closeup ANIMAL] [--demo-only] [--shots DIR] [--levels 0,4,8] [--level MODE LEVEL]…</c>: --levels names the
 /// mode-0 level indices the level scene is loaded with from the stored selection, --level a level as its walkthrough
-/// plays it; or <c>frametime --icons PATH</c> for a picture of every named icon.
+/// plays it (<c>--hold</c>: the walkthrough stops once it has ridden in, so a short level is still on screen for every
+/// measured frame; <c>--ride-in S</c> sets the game seconds ridden first, 12 by default); or <c>frametime --icons PATH</c> for a picture of every named icon.
 /// Game scenes step 1/60 s per frame (<c>--real-delta</c>: by each frame's real length), so two builds measure the
 /// same game frames however slow the machine is; a row whose scene loaded another scene while measured is marked.
 /// <c>--skip sky,opaque,transparent,particles,ui,offscreen</c> leaves parts of the picture out; <c>--layer-costs</c>
@@ -91,7 +92,8 @@ public static class FrameTimeHarness
         // Levels being played (--level MODE LEVEL), each ridden into by its walkthrough first.
         foreach (var (mode, level) in Level.LevelFrameTime.Choices(args))
         {
-            using var host = Level.LevelFrameTime.Riding(mode, level);
+            var rideIn = StringArg(args, "--ride-in") is { } r ? float.Parse(r, System.Globalization.CultureInfo.InvariantCulture) : Level.LevelFrameTime.RideIn;
+            using var host = Level.LevelFrameTime.Riding(mode, level, args.Contains("--hold"), rideIn);
             window.Game = new HostedGame(host);
             var name = $"level {mode}-{level}";
             rows.Add(Measure(window, name, frames, null, step));

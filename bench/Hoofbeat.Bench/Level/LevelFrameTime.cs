@@ -12,7 +12,7 @@ public static class LevelFrameTime
 {
     const float Frame = 1f / 60f;
     /// <summary>Game seconds ridden after the briefing before the window takes over: past every intro shot.</summary>
-    const float RideIn = 12f;
+    public const float RideIn = 12f;
 
     public static IEnumerable<(int Mode, int Level)> Choices(string[] args)
     {
@@ -23,8 +23,10 @@ public static class LevelFrameTime
                 yield return (mode, level);
     }
 
-    /// <summary>A host whose walkthrough has started the level and ridden into it; the demo's data folder is its own.</summary>
-    public static GameHost Riding(int mode, int level)
+    /// <summary>A host whose walkthrough has started the level and ridden into it; the demo's data folder is its own.
+    /// With <paramref name="hold"/> the walkthrough stops there, so a short level is still on screen however many
+    /// frames are measured (its rider no longer steers; the level's clock, actors and weather go on).</summary>
+    public static GameHost Riding(int mode, int level, bool hold = false, float rideIn = RideIn)
     {
         var host = new GameHost(new GameHostOptions
         {
@@ -34,7 +36,8 @@ public static class LevelFrameTime
         var limit = (int)(300f / Frame);
         // A hurdle level entered from mode 1 never marks its mission accepted: its ride has begun once the briefing is done.
         for (var i = 0; i < limit && !demo.IsFinished && !gameplay.mission_accepted && !(demo.Hurdle && demo.StepIndex >= 2); i++) host.Step(Frame);
-        for (var i = 0; i < (int)(RideIn / Frame) && !demo.IsFinished; i++) host.Step(Frame);
+        for (var i = 0; i < (int)(rideIn / Frame) && !demo.IsFinished; i++) host.Step(Frame);
+        if (hold) demo.Enabled = false;
         return host;
     }
 }
