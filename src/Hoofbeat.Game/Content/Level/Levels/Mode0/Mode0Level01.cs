@@ -11,6 +11,9 @@ public static partial class Mode0Content
         // The pasture's west fence runs north from (-140, 240) between the bridge and the lookout: the light leads
         // round its south end and up into the pasture from the south, the way in a rider can see is open.
         public static readonly System.Numerics.Vector2 RoundThePasture = P(-137, 235);
+        // Out in the street past the red cottage at the start (-170, 88), level with the first ring: a rider who drifts
+        // south of the street keeps the light in the open instead of behind the cottage.
+        public static readonly System.Numerics.Vector2 PastTheCottage = P(-188, 93);
         // The jungle trail's bend between the trail entry and the waterfall.
         public static readonly System.Numerics.Vector2 TrailBend = P(-222, 200);
 
@@ -42,7 +45,7 @@ public static partial class Mode0Content
             new("VillageStreet", [P(-152, 100), P(-225, 85), P(-230, 140), P(-230, 160)], 7f),
             new("JungleTrail", [P(-230, 160), L1.TrailBend, P(-210, 235), P(-170, 245), P(-158, 248), L1.RoundThePasture, P(-130, 250)], 5f),
         ],
-        Guide = [L1.TrailBend, L1.RoundThePasture],
+        Guide = [L1.PastTheCottage, L1.TrailBend, L1.RoundThePasture],
         Props = L1.Rings,
         Zones = [L1.End, .. L1.RingZones],
         Coins = Line(P(-229, 170), P(-213, 228), 10),
@@ -50,7 +53,7 @@ public static partial class Mode0Content
         Approach = [R(-20, 75), R(-100, 75)],
         Walk =
         [
-            WalkStep.RideTo(L1.RingZones[0]), WalkStep.RideTo(L1.RingZones[1]), R(L1.TrailBend.X, L1.TrailBend.Y), WalkStep.RideTo(L1.RingZones[2]),
+            R(L1.PastTheCottage.X, L1.PastTheCottage.Y), WalkStep.RideTo(L1.RingZones[0]), WalkStep.RideTo(L1.RingZones[1]), R(L1.TrailBend.X, L1.TrailBend.Y), WalkStep.RideTo(L1.RingZones[2]),
             // Off the bridge's east end before the turn south round the fence.
             WalkStep.RideTo(L1.RingZones[3]), R(-158, 248), R(L1.RoundThePasture.X, L1.RoundThePasture.Y), WalkStep.RideTo(L1.End),
         ],
