@@ -62,12 +62,12 @@ public sealed class GoalChainNotice : Behaviour
         if (Back is { IsDestroyed: false, ActiveSelf: true } b) b.SetActive(false);
     }
 
-    /// <summary>Builds the line on the HUD under the compass strip, where the lap counter's own line shows.</summary>
+    /// <summary>Builds the line on the HUD under the compass strip, below the mission line and its status line.</summary>
     public static GoalChainNotice Build(Transform hud, GoalBeacon beacon)
     {
-        var back = UiKit.Box(hud, "GoalChainNotice", UiPalette.WoodDeep.WithAlpha(0.78f), UiKit.Anchor.Top, new Vector2(0f, -266f),
-            new Vector2(620f, 60f), 30f).SceneObject;
-        UiKit.Title(back.Transform, "Text", Line, 36f, UiKit.Anchor.Center, Vector2.Zero, new Vector2(600f, 56f), UiPalette.Gold);
+        var back = UiKit.Box(hud, "GoalChainNotice", UiPalette.WoodDeep.WithAlpha(0.78f), UiKit.Anchor.Top, new Vector2(0f, -384f),
+            new Vector2(660f, 52f), 26f).SceneObject;
+        UiKit.Title(back.Transform, "Text", Line, 30f, UiKit.Anchor.Center, Vector2.Zero, new Vector2(640f, 48f), UiPalette.Gold);
         var notice = hud.SceneObject.AddComponent<GoalChainNotice>();
         notice.Beacon = beacon;
         notice.Back = back;

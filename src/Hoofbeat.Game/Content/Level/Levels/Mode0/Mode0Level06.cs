@@ -36,8 +36,9 @@ public static partial class Mode0Content
         Props =
         [
             .. L6.Puddles,
-            // Behind the back wall, square to a rider coming down the lane: round to the left (east) for the front.
-            new("ShedWaySign", ArrowSignKind.Left, 66, 171, 200),
+            // Behind the back wall's east end, square to a rider coming down the lane and clear of the rider's back in
+            // the view: round to the left (east) for the front.
+            new("ShedWaySign", ArrowSignKind.Left, 69, 172, 200),
             new("ShedHay", PropKinds.HayBlock, 61, 164) { Size = new(2.4f, 1f, 1.2f), Parent = Under.EndProps, Active = false },
         ],
         Actors =
