@@ -33,6 +33,8 @@ public static class LevelFrameTime
             LogToConsole = false, Output = TextWriter.Null, Errors = TextWriter.Null, Demo = (mode, level),
         });
         var demo = host.Demo!;
+        // The level controller's flag is a static that the last level measured in this process left set.
+        gameplay.mission_accepted = false;
         var limit = (int)(300f / Frame);
         // A hurdle level entered from mode 1 never marks its mission accepted: its ride has begun once the briefing is done.
         for (var i = 0; i < limit && !demo.IsFinished && !gameplay.mission_accepted && !(demo.Hurdle && demo.StepIndex >= 2); i++) host.Step(Frame);
