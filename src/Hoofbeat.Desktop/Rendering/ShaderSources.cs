@@ -117,8 +117,9 @@ static class ShaderSources
         }
         """;
 
-    /// <summary>The sky's gradient, worked out at the grid's corners: the pixels only interpolate it.</summary>
-    public const string SkyGridVertex = "#version 330\n" + """
+    /// <summary>Colour only, from the vertices: the sky's gradient worked out at its grid's corners (the pixels only
+    /// interpolate it), and the UI's flat panels, bars and icons.</summary>
+    public const string VertexColorVertex = "#version 330\n" + """
         in vec3 vertexPosition;
         in vec4 vertexColor;
         uniform mat4 mvp;
@@ -131,7 +132,7 @@ static class ShaderSources
         }
         """;
 
-    public const string SkyGridFragment = "#version 330\n" + """
+    public const string VertexColorFragment = "#version 330\n" + """
         in vec4 fragColor;
         out vec4 finalColor;
 

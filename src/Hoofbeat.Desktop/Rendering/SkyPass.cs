@@ -26,7 +26,7 @@ public sealed unsafe class SkyPass : IDisposable
 
     public SkyPass()
     {
-        gradient = Rl.LoadShaderFromMemory(ShaderSources.SkyGridVertex, ShaderSources.SkyGridFragment);
+        gradient = Rl.LoadShaderFromMemory(ShaderSources.VertexColorVertex, ShaderSources.VertexColorFragment);
         gradientMaterial = Rl.LoadMaterialDefault();
         gradientMaterial.Shader = gradient;
         disc = Rl.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SunDiscFragment);

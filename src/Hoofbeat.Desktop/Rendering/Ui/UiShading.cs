@@ -13,32 +13,12 @@ sealed class UiShading : IDisposable
 {
     public enum Mode { Textured, Flat }
 
-    const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec4 fragColor;
-        void main()
-        {
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    const string Fragment = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main() { finalColor = fragColor; }
-        """;
-
     readonly Shader flat;
     Mode mode = Mode.Textured;
 
     public UiShading()
     {
-        flat = Rl.LoadShaderFromMemory(Vertex, Fragment);
+        flat = Rl.LoadShaderFromMemory(ShaderSources.VertexColorVertex, ShaderSources.VertexColorFragment);
         if (!Rl.IsShaderValid(flat)) flat = default;
     }
 
