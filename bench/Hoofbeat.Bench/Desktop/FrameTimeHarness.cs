@@ -19,7 +19,8 @@ namespace Hoofbeat.Bench.Desktop;
 /// measured frame; <c>--ride-in S</c> sets the game seconds ridden first, 12 by default); or <c>frametime --icons PATH</c> for a picture of every named icon.
 /// Game scenes step 1/60 s per frame (<c>--real-delta</c>: by each frame's real length), so two builds measure the
 /// same game frames however slow the machine is; a row whose scene loaded another scene while measured is marked.
-/// <c>--skip sky,opaque,transparent,particles,ui,offscreen</c> leaves parts of the picture out; <c>--layer-costs</c>
+/// <c>--skip sky,opaque,transparent,particles,ui,offscreen</c> leaves parts of the picture out; <c>--meshes</c> lists what the
+/// main view drew by mesh after each level row. <c>--layer-costs</c>
 /// then times each level row again with one part left out at a time, taking turns in short blocks so a machine
 /// whose load drifts weighs on every variant alike.
 /// </summary>
@@ -98,6 +99,8 @@ public static class FrameTimeHarness
             var name = $"level {mode}-{level}";
             rows.Add(Measure(window, name, frames, null, step));
             if (args.Contains("--layer-costs")) LayerCosts(window, name, hidden, step);
+            if (StringArg(args, "--mesh-costs") is { } groups) MeshCosts(window, name, groups, step);
+            if (args.Contains("--meshes")) MeshReport(window, name);
             if (shots != null) window.RunFrame(Path.Combine(shots, $"level-{mode}-{level}.png"), step);
         }
 
@@ -171,6 +174,39 @@ public static class FrameTimeHarness
         Console.WriteLine($"  {name}: mean ms per frame with one part left out ({Rounds}x{Block} frames each, taking turns)");
         for (var v = 0; v < variants.Length; v++)
             Console.WriteLine($"    {(v == 0 ? "everything" : "no " + variants[v].ToString().ToLowerInvariant()),-15} wall {wall[v] / n,6:0.00} ({(wall[v] - wall[0]) / n,6:+0.00;-0.00})   cpu {cpu[v] / n,6:0.00} ({(cpu[v] - cpu[0]) / n,6:+0.00;-0.00})");
+    }
+
+    /// <summary>Like the layer costs, with groups of meshes left out in turn: <c>--mesh-costs quadruped;Fence,lathe</c>
+    /// (groups split by ';', name prefixes within a group by ',').</summary>
+    static void MeshCosts(GameWindow window, string name, string groups, float? step)
+    {
+        var variants = new List<string[]?> { null };
+        variants.AddRange(groups.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(g => g.Split(',')));
+        var wall = new double[variants.Count];
+        const int Rounds = 8, Block = 25;
+        for (var round = 0; round < Rounds; round++)
+            for (var v = 0; v < variants.Count; v++)
+            {
+                window.Renderer.HiddenMeshes = variants[v];
+                window.RunFrame(null, step);
+                var w0 = Stopwatch.GetTimestamp();
+                for (var i = 0; i < Block; i++) window.RunFrame(null, step);
+                wall[v] += Stopwatch.GetElapsedTime(w0).TotalMilliseconds;
+            }
+        window.Renderer.HiddenMeshes = null;
+        const double n = Rounds * Block;
+        Console.WriteLine($"  {name}: mean ms per frame with meshes left out ({Rounds}x{Block} frames each, taking turns)");
+        for (var v = 0; v < variants.Count; v++)
+            Console.WriteLine($"    {(v == 0 ? "everything" : "no " + string.Join(",", variants[v]!)),-40} wall {wall[v] / n,6:0.00} ({(wall[v] - wall[0]) / n,6:+0.00;-0.00})");
+    }
+
+    /// <summary>The main view's last frame by mesh: how many drawn and their triangles, biggest first.</summary>
+    static void MeshReport(GameWindow window, string name)
+    {
+        var rows = window.Renderer.LastViewByMesh(window.Scene);
+        Console.WriteLine($"  {name}: main view by mesh ({rows.Sum(r => r.Draws)} meshes, {rows.Sum(r => r.Triangles)} triangles)");
+        foreach (var (mesh, draws, triangles) in rows.Take(40))
+            Console.WriteLine($"    {mesh,-32} {draws,5} x  {triangles,7} triangles");
     }
 
     static double HeadlessWorld(World world, int frames)

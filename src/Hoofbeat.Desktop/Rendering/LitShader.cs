@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Hoofbeat.Desktop.Rendering;
 
@@ -38,6 +39,52 @@ public sealed unsafe class LitShader : IDisposable
         return new LitShader(shader);
     }
 
+    /// <summary>The picture and tint of the last <see cref="SetSurface"/>, for <see cref="Draw"/>.</summary>
+    Texture2D surfaceTexture;
+    Vector4 surfaceColor;
+    bool bound;
+
+    /// <summary>Draws <paramref name="mesh"/> placed by <paramref name="world"/> (row-vector, as the engine keeps it)
+    /// with the current surface. Unlike raylib's DrawMesh, the program and the picture stay bound from one draw to the
+    /// next until <see cref="Unbind"/>: the software rasteriser revalidates its whole pipeline whenever either changes,
+    /// which costs more than drawing a small mesh.</summary>
+    public void Draw(in RlMesh mesh, in Matrix4x4 world, in Matrix4x4 viewProjection)
+    {
+        if (!bound)
+        {
+            Rlgl.EnableShader(Shader.Id);
+            var c = surfaceColor;
+            Rlgl.SetUniform(Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &c, (int)ShaderUniformDataType.Vec4, 1);
+            var slot = 0;
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(surfaceTexture.Id);
+            Rlgl.SetUniform(Shader.Locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+            bound = true;
+        }
+        var locs = Shader.Locs;
+        if (locs[(int)ShaderLocationIndex.MatrixModel] >= 0) Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Transpose(world));
+        if (locs[(int)ShaderLocationIndex.MatrixNormal] >= 0)
+        {
+            Matrix4x4.Invert(world, out var inverse);
+            Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixNormal], inverse);
+        }
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Matrix4x4.Transpose(world * viewProjection));
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        else Rlgl.DrawVertexArray(0, mesh.VertexCount);
+    }
+
+    /// <summary>Releases what <see cref="Draw"/> left bound, before anything else draws.</summary>
+    public void Unbind()
+    {
+        if (!bound) return;
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        bound = false;
+    }
+
     public void SetFrame(in FrameLighting l)
     {
         Set(lightDir, l.LightDirection); Set(lightColor, l.LightColor); Set(ambient, l.Ambient);
@@ -46,8 +93,11 @@ public sealed unsafe class LitShader : IDisposable
 
     public void SetSurface(Texture2D texture, Color diffuse, Vector3 emissionColor, bool isUnlit, Vector2 textureScale)
     {
+        Unbind();
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = diffuse;
+        surfaceTexture = texture;
+        surfaceColor = new Vector4(diffuse.R, diffuse.G, diffuse.B, diffuse.A) / 255f;
         Set(emission, emissionColor);
         Set(unlit, isUnlit ? 1f : 0f);
         Set(uvScale, textureScale);

@@ -7,7 +7,7 @@ namespace Hoofbeat.Desktop.Rendering;
 
 /// <summary>
 /// Draws the gathered scene through each camera: sky, opaque meshes sorted by material and mesh (repeats of one
-/// pair go out as a single instanced draw), transparent meshes back to front, then particles. Cameras with a render
+/// pair go out as a single instanced draw, the rest one after another with the program and picture left bound), transparent meshes back to front, then particles. Cameras with a render
 /// target draw into it; the enabled full-view camera with the highest priority draws to the screen.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -46,6 +46,7 @@ public sealed class SceneRenderer : IDisposable
     Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     RenderCounters counters, offscreenCounters;
     uint lastProgram;
+    Matrix4x4 viewProjection;
     Engine.Material? lastMaterial;
 
     public SceneRenderer()
@@ -62,6 +63,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Layers left out of the picture (measurement only).</summary>
     public DrawLayers Hidden { get; set; }
+    /// <summary>Meshes whose names start with one of these are left out (measurement only).</summary>
+    public string[]? HiddenMeshes { get; set; }
     public RenderTargetPool Targets => targets;
     public GpuTextureCache Textures => textures;
     public GpuMeshCache Meshes => meshes;
@@ -132,7 +135,8 @@ public sealed class SceneRenderer : IDisposable
         var proj = cam.Orthographic
             ? ViewMath.Orthographic(cam.OrthographicSize, aspect, near, far)
             : ViewMath.Perspective(cam.FieldOfView, aspect, near, far);
-        var frustum = Frustum.FromViewProjection(view * proj);
+        viewProjection = view * proj;
+        var frustum = Frustum.FromViewProjection(viewProjection);
         var lighting = Lighting(scene.Lights, position);
 
         Rl.ClearBackground(ToRl(cam.Background));
@@ -153,6 +157,7 @@ public sealed class SceneRenderer : IDisposable
         // every covered pixel back first.
         Rlgl.DisableColorBlend();
         if ((Hidden & DrawLayers.Opaque) == 0) DrawOpaque(scene, frame);
+        UnbindLit();
         if (RenderSettings.Skybox is { } skybox && !cam.Orthographic && (Hidden & DrawLayers.Sky) == 0)
         {
             sky.Draw(width, height, rotation, cam.FieldOfView, skybox, -lighting.LightDirection, lighting.LightColor * 0.8f);
@@ -162,6 +167,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         if ((Hidden & DrawLayers.Transparent) == 0) DrawTransparent(scene, frame);
+        UnbindLit();
         Rlgl.SetCullFace(1);
 
         if ((Hidden & DrawLayers.Particles) != 0) { Rl.EndMode3D(); return; }
@@ -181,6 +187,7 @@ public sealed class SceneRenderer : IDisposable
             if ((mask & (1 << (item.Layer & 31))) == 0) continue;
             var gm = meshes.Get(item.Mesh, frame);
             if (gm == null) continue;
+            if (HiddenMeshes != null && IsHiddenMesh(item.Mesh.Name)) continue;
             Frustum.WorldBox(gm.BoundsMin, gm.BoundsMax, item.World, out var center, out var extents);
             if (!frustum.Intersects(center, extents)) { counters.Culled++; continue; }
             var r = new DrawRef { Item = i, Mesh = gm, Depth = Vector3.DistanceSquared(center, eye) };
@@ -213,6 +220,12 @@ public sealed class SceneRenderer : IDisposable
     /// hidden by nearer meshes are never shaded, while one material's runs still follow each other.</summary>
     static int DepthBand(float distanceSquared) => (int)MathF.Log2(1f + MathF.Sqrt(distanceSquared) * 0.5f);
 
+    bool IsHiddenMesh(string name)
+    {
+        foreach (var prefix in HiddenMeshes!) if (name.StartsWith(prefix, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
     int MaterialId(Engine.Material m)
     {
         if (!materialIds.TryGetValue(m, out var id)) { id = materialIds.Count + 1; materialIds.Add(m, id); }
@@ -235,17 +248,18 @@ public sealed class SceneRenderer : IDisposable
                 if (instanceBuffer.Length < run) instanceBuffer = new Matrix4x4[Math.Max(run, instanceBuffer.Length * 2)];
                 for (var k = 0; k < run; k++) instanceBuffer[k] = Matrix4x4.Transpose(items[opaque[i + k].Item].World);
                 Use(many, material, frame);
+                UnbindLit();
                 Rl.DrawMeshInstanced(first.Mesh.Mesh, many.Material, instanceBuffer, run);
                 Count(first.Mesh, run);
             }
             else
             {
                 var one = textured ? plainTextured : plain;
+                Use(one, material, frame);
                 for (var k = 0; k < run; k++)
                 {
                     var r = opaque[i + k];
-                    Use(one, material, frame);
-                    Rl.DrawMesh(r.Mesh.Mesh, one.Material, Matrix4x4.Transpose(items[r.Item].World));
+                    one.Draw(r.Mesh.Mesh, items[r.Item].World, viewProjection);
                     Count(r.Mesh, 1);
                 }
             }
@@ -268,12 +282,15 @@ public sealed class SceneRenderer : IDisposable
             }
             var one = material.MainTexture != null ? plainTextured : plain;
             Use(one, material, frame);
-            Rl.DrawMesh(r.Mesh.Mesh, one.Material, Matrix4x4.Transpose(items[r.Item].World));
+            one.Draw(r.Mesh.Mesh, items[r.Item].World, viewProjection);
             Count(r.Mesh, 1);
         }
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Rlgl.EnableDepthMask();
     }
+
+    /// <summary>Lets go of what the lit shaders' own draws keep bound, before raylib or the sky draws.</summary>
+    void UnbindLit() { plain.Unbind(); plainTextured.Unbind(); instanced.Unbind(); instancedTextured.Unbind(); }
 
     void Use(LitShader shader, Engine.Material m, long frame)
     {
@@ -313,6 +330,21 @@ public sealed class SceneRenderer : IDisposable
     public static Raylib_cs.Color ToRl(Engine.Color c) =>
         new((byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
             (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+
+    /// <summary>What the last view drawn (the main one, as it goes last) sent out, summed by mesh name, most
+    /// triangles first (measurement only; allocates).</summary>
+    public List<(string Mesh, int Draws, int Triangles)> LastViewByMesh(SceneGather scene)
+    {
+        var sums = new Dictionary<string, (int Draws, int Triangles)>();
+        foreach (var list in (List<DrawRef>[])[opaque, transparent])
+            foreach (var r in list)
+            {
+                var name = scene.Items[r.Item].Mesh.Name + (list == transparent ? " (blended)" : "");
+                sums.TryGetValue(name, out var s);
+                sums[name] = (s.Draws + 1, s.Triangles + r.Mesh.TriangleCount);
+            }
+        return sums.Select(kv => (kv.Key, kv.Value.Draws, kv.Value.Triangles)).OrderByDescending(e => e.Triangles).ToList();
+    }
 
     public void Dispose()
     {
