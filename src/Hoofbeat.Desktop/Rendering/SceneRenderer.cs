@@ -33,6 +33,9 @@ public sealed class SceneRenderer : IDisposable
     static readonly Comparison<DrawRef> BackToFront = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     const int MinInstances = 3;
+    /// <summary>Opaque meshes handed over between flushes: the rasteriser's threads paint the nearest ones while the
+    /// rest are still being sent (see <see cref="GlFlush"/>).</summary>
+    const int FlushEvery = 40;
 
     readonly GpuMeshCache meshes = new();
     readonly GpuTextureCache textures = new();
@@ -158,6 +161,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         if ((Hidden & DrawLayers.Opaque) == 0) DrawOpaque(scene, frame);
         UnbindLit();
+        GlFlush.Now();
         if (RenderSettings.Skybox is { } skybox && !cam.Orthographic && (Hidden & DrawLayers.Sky) == 0)
         {
             sky.Draw(width, height, rotation, cam.FieldOfView, skybox, -lighting.LightDirection, lighting.LightColor * 0.8f);
@@ -235,8 +239,16 @@ public sealed class SceneRenderer : IDisposable
     void DrawOpaque(SceneGather scene, long frame)
     {
         var items = scene.Items;
+        var sinceFlush = 0;
         foreach (var span in runs)
         {
+            if ((sinceFlush += span.Count) > FlushEvery)
+            {
+                UnbindLit();
+                lastProgram = 0;
+                GlFlush.Now();
+                sinceFlush = span.Count;
+            }
             var i = span.Start;
             var run = span.Count;
             var first = opaque[i];

@@ -14,7 +14,9 @@ namespace Hoofbeat.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class SkyPass : IDisposable
 {
-    const int Cols = 20, Rows = 48;
+    // Each of the grid's triangles costs the rasteriser a set-up whatever its size: a finer grid (20×48) cost about
+    // half a millisecond more a frame and looked the same.
+    const int Cols = 12, Rows = 16;
     /// <summary>The far end of the orthographic depth range, a hair nearer so it passes against a cleared depth.</summary>
     const float Far = -0.99999f;
 
