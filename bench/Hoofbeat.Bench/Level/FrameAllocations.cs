@@ -1,4 +1,3 @@
-using System.Diagnostics.Tracing;
 using System.Globalization;
 using Hoofbeat.Game;
 using Hoofbeat.Game.Content;
@@ -7,8 +6,9 @@ namespace Hoofbeat.Bench.Level;
 
 /// <summary>
 /// <c>allocations [--level MODE LEVEL]… [--menu] [--frames N]</c>: steps a level (ridden into by its walkthrough, as
-/// the frame-time harness does) or the menu headless and reports the bytes allocated per steady frame, with the types
-/// the runtime's allocation sampling saw, so a per-frame allocation can be found without a profiler.
+/// the frame-time harness does) or the menu headless and reports the bytes allocated per steady frame, with the
+/// behaviours, coroutines and timed calls that allocated (<see cref="Hoofbeat.Engine.AllocationAudit"/>), so a
+/// per-frame allocation can be found without a profiler.
 /// </summary>
 public static class FrameAllocations
 {
@@ -27,7 +27,8 @@ public static class FrameAllocations
         {
             using var host = mode < 0 ? Menu() : LevelFrameTime.Riding(mode, level);
             for (var i = 0; i < 120; i++) host.Step(Frame);
-            using var sampler = new AllocationSampler();
+            Hoofbeat.Engine.AllocationAudit.Clear();
+            Hoofbeat.Engine.AllocationAudit.Enabled = true;
             var perFrame = new long[frames];
             var sceneLoads = 0;
             host.World.Scenes.SceneLoaded += _ => sceneLoads++;
@@ -39,12 +40,23 @@ public static class FrameAllocations
                 perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
             }
             var bytes = GC.GetAllocatedBytesForCurrentThread() - first;
+            Hoofbeat.Engine.AllocationAudit.Enabled = false;
             var allocating = perFrame.Count(b => b > 0);
             var name = mode < 0 ? "menu" : $"level {mode}-{level}";
             Console.WriteLine($"{name}: {bytes / (double)frames:0.0} bytes/frame over {frames} frames; {allocating} frames allocated " +
                               $"(largest {perFrame.Max()} B); {sceneLoads} scene loads while measured");
-            foreach (var (type, count) in sampler.Types.OrderByDescending(t => t.Value).Take(12))
-                Console.WriteLine($"    {count,4} samples  {type}");
+            var audited = 0L;
+            var sources = new Dictionary<string, (long Bytes, int Times, long FirstFrame)>();
+            foreach (var e in Hoofbeat.Engine.AllocationAudit.Entries)
+            {
+                var key = $"{e.Source.Name}.{e.Hook}";
+                var s = sources.GetValueOrDefault(key, (0, 0, e.Frame));
+                sources[key] = (s.Bytes + e.Bytes, s.Times + 1, s.FirstFrame);
+                audited += e.Bytes;
+            }
+            foreach (var (source, s) in sources.OrderByDescending(kv => kv.Value.Bytes).Take(12))
+                Console.WriteLine($"    {s.Bytes,8} B in {s.Times,4} frames  {source} (first at game frame {s.FirstFrame})");
+            if (bytes - audited > 0) Console.WriteLine($"    {bytes - audited,8} B outside behaviour callbacks, coroutines, timed calls and physics");
         }
         return 0;
     }
@@ -55,24 +67,5 @@ public static class FrameAllocations
         var host = new GameHost(new GameHostOptions { DataDir = data, LogToConsole = false, Output = TextWriter.Null, Errors = TextWriter.Null });
         host.World.Scenes.LoadNow(GameScenes.MainMenu);
         return host;
-    }
-
-    /// <summary>The runtime's allocation ticks (one about every 100 KB allocated), counted by type name.</summary>
-    sealed class AllocationSampler : EventListener
-    {
-        public readonly Dictionary<string, int> Types = new();
-
-        protected override void OnEventSourceCreated(EventSource source)
-        {
-            if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
-        }
-
-        protected override void OnEventWritten(EventWrittenEventArgs e)
-        {
-            if (e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames == null) return;
-            var i = e.PayloadNames.IndexOf("TypeName");
-            if (i < 0 || e.Payload?[i] is not string type) return;
-            lock (Types) Types[type] = Types.GetValueOrDefault(type) + 1;
-        }
     }
 }

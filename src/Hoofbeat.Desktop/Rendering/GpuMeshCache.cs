@@ -25,7 +25,7 @@ public sealed class GpuMesh
 public sealed class GpuMeshCache : IDisposable
 {
     readonly Dictionary<Engine.Mesh, GpuMesh> entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<Engine.Mesh> evictScratch = new();
+    readonly List<Engine.Mesh> evictScratch = new(1024);
     int nextId;
 
     public int Count => entries.Count;

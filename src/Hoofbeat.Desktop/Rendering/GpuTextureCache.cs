@@ -9,7 +9,7 @@ public sealed class GpuTextureCache : IDisposable
     sealed class Entry { public Texture2D Texture; public int Version; public long LastUsedFrame; }
 
     readonly Dictionary<Engine.Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<Engine.Texture> evictScratch = new();
+    readonly List<Engine.Texture> evictScratch = new(256);
     Texture2D white;
 
     /// <summary>Textures sent to the GPU so far (first sight or a new version).</summary>

@@ -15,7 +15,7 @@ public sealed class RenderTargetPool : IDisposable
     readonly Dictionary<RenderTargetSlot, Entry> bySlot = new(ReferenceEqualityComparer.Instance);
     // Keyed by the sprite name ("rt:" + slot name), so a lookup per frame cuts no substring.
     readonly Dictionary<string, Entry> bySprite = new(StringComparer.Ordinal);
-    readonly List<RenderTargetSlot> evictScratch = new();
+    readonly List<RenderTargetSlot> evictScratch = new(16);
 
     public RenderTexture2D Acquire(RenderTargetSlot slot, long frame)
     {

@@ -249,8 +249,17 @@ public sealed class Scheduler
         for (var i = 0; i < due.Count; i++)
         {
             var item = due[i];
-            if (item.Call is { } c) RunCall(c);
-            else if (item.Routine is { IsRunning: true } r) Advance(r);
+            var mark = AllocationAudit.Mark();
+            if (item.Call is { } c)
+            {
+                RunCall(c);
+                AllocationAudit.Note(mark, c.Owner?.GetType() ?? typeof(Scheduler), c.Name);
+            }
+            else if (item.Routine is { IsRunning: true } r)
+            {
+                Advance(r);
+                AllocationAudit.Note(mark, r.Owner?.GetType() ?? typeof(Scheduler), "coroutine");
+            }
         }
         calls.RemoveAll(static c => c.Cancelled);
     }

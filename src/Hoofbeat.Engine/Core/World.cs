@@ -88,7 +88,9 @@ public sealed partial class World
                 try
                 {
                     Dispatch<FixedCall>(fixedList, nameof(Behaviour.FixedStep));
+                    var mark = AllocationAudit.Mark();
                     Physics.Step(Time.FixedDelta);
+                    AllocationAudit.Note(mark, typeof(Physics), "Step");
                 }
                 finally { Time.InFixedStep = false; }
             }
@@ -99,7 +101,9 @@ public sealed partial class World
         Dispatch<UpdateCall>(updateList, nameof(Behaviour.Update));
         Scheduler.Tick();
         Dispatch<LateCall>(lateList, nameof(Behaviour.LateUpdate));
+        var destroyMark = AllocationAudit.Mark();
         FlushDestroyQueue();
+        AllocationAudit.Note(destroyMark, typeof(World), "destroy queue");
         Scenes.ApplyPendingLoad();
         RaiseFrameEnded();
     }
@@ -161,7 +165,13 @@ public sealed partial class World
             if (b.runnable)
             {
                 cursor = j;
-                default(T).Call(b);
+                if (!AllocationAudit.Enabled) default(T).Call(b);
+                else
+                {
+                    var mark = AllocationAudit.Mark();
+                    default(T).Call(b);
+                    AllocationAudit.Note(mark, b.GetType(), typeof(T).Name);
+                }
             }
             else if (b.IsDestroyed) removed = true;
         }

@@ -65,12 +65,11 @@ public class TextLayoutTests
         var oldBytes = old.Lines[0].Utf8;
         cache.Evict(500, 240);
 
-        // Same byte length as the dropped line, so its bytes and its layout are the ones used again.
-        var next = cache.Get("\u2191 45 m\nlonger second line", face, 20f, 0f, 501);
+        // A shorter text fits the dropped line's bytes, so they and the layout are the ones used again.
+        var next = cache.Get("\u2191 9 m\nlonger second line", face, 20f, 0f, 501);
         Assert.Same(old, next);
         Assert.Same(oldBytes, next.Lines[0].Utf8);
-        Assert.Equal(["\u2191 45 m", "longer second line"], next.Lines.Select(l => Encoding.UTF8.GetString(l.Utf8, 0, l.Utf8.Length - 1)));
-        Assert.All(next.Lines, l => Assert.Equal(0, l.Utf8[^1]));
+        Assert.Equal(["\u2191 9 m", "longer second line"], next.Lines.Select(l => Encoding.UTF8.GetString(l.Utf8, 0, Array.IndexOf(l.Utf8, (byte)0))));
         Assert.Equal(face.Measure("longer second line", 20f), next.Width);
     }
 

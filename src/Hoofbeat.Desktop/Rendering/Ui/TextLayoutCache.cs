@@ -1,8 +1,10 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Hoofbeat.Desktop.Rendering.Ui;
 
-/// <summary>One laid-out line: its UTF-8 bytes (zero-terminated, ready for raylib) and its width in pixels.</summary>
+/// <summary>One laid-out line: its UTF-8 bytes (zero-terminated, ready for raylib; the array may run on past the
+/// terminator) and its width in pixels.</summary>
 public readonly record struct TextLine(byte[] Utf8, float Width);
 
 /// <summary>A text broken into lines that fit a width.</summary>
@@ -30,17 +32,36 @@ public sealed class TextLayoutCache
         public int GetHashCode(Key k) => HashCode.Combine(string.GetHashCode(k.Text, StringComparison.Ordinal), RuntimeHelpers.GetHashCode(k.Face), k.HalfPixels, k.WrapWidth);
     }
 
-    readonly Dictionary<Key, TextLayout> entries = new(KeyComparer.Instance);
-    readonly List<Key> evictScratch = new();
-    // Dropped layouts and their line bytes (by length) are used again: a readout that counts (metres, seconds)
-    // brings a new text every few frames, and its lines are mostly as long as the ones dropped before.
-    readonly Stack<TextLayout> spareLayouts = new();
-    readonly Dictionary<int, Stack<byte[]>> spareBytes = new();
+    readonly Dictionary<Key, TextLayout> entries = new(128, KeyComparer.Instance);
+    readonly List<Key> evictScratch = new(64);
+    // Dropped layouts and their line bytes are used again: a readout that counts (metres, seconds) brings a new text
+    // every few frames. Line bytes come in power-of-two sizes (16 bytes and up) with the text zero-terminated inside,
+    // so "9 m" can reuse what "10 m" left.
+    readonly Stack<TextLayout> spareLayouts = new(64);
+    readonly Stack<byte[]>[] spareBytes = new Stack<byte[]>[SizeClasses];
+    const int SmallestClass = 16, SizeClasses = 8; // 16 … 2048 bytes; longer lines are not kept
     readonly Measure measureCurrent;
     FontFace? currentFace;
     float currentSize;
 
-    public TextLayoutCache() => measureCurrent = w => currentFace!.Measure(w, currentSize);
+    public TextLayoutCache()
+    {
+        measureCurrent = w => currentFace!.Measure(w, currentSize);
+        for (var i = 0; i < SizeClasses; i++) spareBytes[i] = new Stack<byte[]>(32);
+        // Made up front, so the readouts that change while a level plays find spares from its first frame on.
+        for (var i = 0; i < WarmSpares; i++)
+        {
+            spareLayouts.Push(new TextLayout());
+            spareBytes[0].Push(new byte[SmallestClass]);
+            spareBytes[1].Push(new byte[SmallestClass * 2]);
+        }
+    }
+
+    const int WarmSpares = 48;
+
+    /// <summary>The index of the smallest size class holding <paramref name="length"/> bytes (may be past the last).</summary>
+    static int ClassOf(int length) =>
+        BitOperations.Log2(BitOperations.RoundUpToPowerOf2((uint)Math.Max(length, SmallestClass))) - BitOperations.Log2(SmallestClass);
 
     public int Count => entries.Count;
 
@@ -73,8 +94,8 @@ public sealed class TextLayoutCache
             entries.Remove(k);
             foreach (var line in layout.Lines)
             {
-                if (!spareBytes.TryGetValue(line.Utf8.Length, out var stack)) spareBytes.Add(line.Utf8.Length, stack = new Stack<byte[]>());
-                stack.Push(line.Utf8);
+                var c = ClassOf(line.Utf8.Length);
+                if (c < SizeClasses && line.Utf8.Length == SmallestClass << c) spareBytes[c].Push(line.Utf8);
             }
             layout.Lines.Clear();
             layout.Width = 0f;
@@ -85,11 +106,12 @@ public sealed class TextLayoutCache
 
     byte[] Encode(ReadOnlySpan<char> line)
     {
-        var length = System.Text.Encoding.UTF8.GetByteCount(line) + 1;
-        if (!spareBytes.TryGetValue(length, out var stack) || stack.Count == 0) return FontFace.Encode(line);
-        var bytes = stack.Pop();
+        var count = System.Text.Encoding.UTF8.GetByteCount(line);
+        var c = ClassOf(count + 1);
+        if (c >= SizeClasses) return FontFace.Encode(line);
+        var bytes = spareBytes[c].Count > 0 ? spareBytes[c].Pop() : new byte[SmallestClass << c];
         System.Text.Encoding.UTF8.GetBytes(line, bytes);
-        bytes[^1] = 0;
+        bytes[count] = 0;
         return bytes;
     }
 
