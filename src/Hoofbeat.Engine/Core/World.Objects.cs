@@ -94,23 +94,33 @@ public sealed partial class World
             obj.activeInHierarchy = now;
             if (!now) Physics.OnDeactivated(obj);
             // Snapshot: callbacks may add components or change the hierarchy.
-            var comps = obj.components.ToArray();
-            foreach (var c in comps)
+            var first = componentSnapshot.Count;
+            componentSnapshot.AddRange(obj.components);
+            try
             {
-                if (c is not Behaviour b || b.IsDestroyed) continue;
-                if (now)
+                for (var i = first; i < componentSnapshot.Count; i++)
                 {
-                    if (buildDepth > 0 && !b.created) { if (!pendingCreate.Contains(b)) pendingCreate.Add(b); }
-                    else Activate(b);
+                    if (componentSnapshot[i] is not Behaviour b || b.IsDestroyed) continue;
+                    if (now)
+                    {
+                        if (buildDepth > 0 && !b.created) { if (!pendingCreate.Contains(b)) pendingCreate.Add(b); }
+                        else Activate(b);
+                    }
+                    else Deactivate(b, stopRoutines: true);
+                    if (obj.activeInHierarchy != now) return; // a callback flipped it back; that call handled the rest
                 }
-                else Deactivate(b, stopRoutines: true);
-                if (obj.activeInHierarchy != now) return; // a callback flipped it back; that call handled the rest
             }
+            finally { componentSnapshot.RemoveRange(first, componentSnapshot.Count - first); }
         }
         var children = obj.Transform.children;
         if (children.Count == 0) return;
-        foreach (var child in children.ToArray())
-            Propagate(child.SceneObject, obj.activeInHierarchy);
+        var from = childSnapshot.Count;
+        childSnapshot.AddRange(children);
+        try
+        {
+            for (var i = from; i < childSnapshot.Count; i++) Propagate(childSnapshot[i].SceneObject, obj.activeInHierarchy);
+        }
+        finally { childSnapshot.RemoveRange(from, childSnapshot.Count - from); }
     }
 
     // ---- finding ------------------------------------------------------------------------------

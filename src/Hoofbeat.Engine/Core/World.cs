@@ -23,6 +23,9 @@ public sealed partial class World
     readonly List<Behaviour> pendingCreate = new();
     readonly List<SceneObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
+    // Shared snapshots of switching objects, used as stacks (each call keeps its own range), so SetActive makes no garbage.
+    readonly List<Component> componentSnapshot = new(64);
+    readonly List<Transform> childSnapshot = new(256);
     int buildDepth;
     double fixedAccumulator;
 

@@ -30,7 +30,8 @@ public sealed partial class Physics
         this.world = world;
         var stamps = new QueryStamp();
         grid = new ColumnGrid(DefaultCellSize, stamps);
-        movingGrid = new ColumnGrid(DefaultCellSize, stamps);
+        // The moving grid's columns come and go as bodies ride; sized up front so the table never grows mid-ride.
+        movingGrid = new ColumnGrid(DefaultCellSize, stamps, columns: 256, perColumn: 16);
     }
 
     internal World World => world;
