@@ -84,6 +84,11 @@ public sealed partial class World
         Propagate(obj, parentActive);
     }
 
+    // Snapshots of the components and children being walked (callbacks may add components or change the
+    // hierarchy), kept as stacks shared by the nested walks so switching an object on or off allocates nothing.
+    readonly List<Component> componentWalk = new(64);
+    readonly List<Transform> childWalk = new(256);
+
     void Propagate(SceneObject obj, bool parentActive)
     {
         if (obj.IsDestroyed) return;
@@ -93,14 +98,14 @@ public sealed partial class World
         {
             obj.activeInHierarchy = now;
             if (!now) Physics.OnDeactivated(obj);
-            // Snapshot: callbacks may add components or change the hierarchy.
-            var first = componentSnapshot.Count;
-            componentSnapshot.AddRange(obj.components);
+            var start = componentWalk.Count;
+            componentWalk.AddRange(obj.components);
+            var end = componentWalk.Count;
             try
             {
-                for (var i = first; i < componentSnapshot.Count; i++)
+                for (var i = start; i < end; i++)
                 {
-                    if (componentSnapshot[i] is not Behaviour b || b.IsDestroyed) continue;
+                    if (componentWalk[i] is not Behaviour b || b.IsDestroyed) continue;
                     if (now)
                     {
                         if (buildDepth > 0 && !b.created) { if (!pendingCreate.Contains(b)) pendingCreate.Add(b); }
@@ -110,17 +115,19 @@ public sealed partial class World
                     if (obj.activeInHierarchy != now) return; // a callback flipped it back; that call handled the rest
                 }
             }
-            finally { componentSnapshot.RemoveRange(first, componentSnapshot.Count - first); }
+            finally { componentWalk.RemoveRange(start, componentWalk.Count - start); }
         }
         var children = obj.Transform.children;
         if (children.Count == 0) return;
-        var from = childSnapshot.Count;
-        childSnapshot.AddRange(children);
+        var first = childWalk.Count;
+        childWalk.AddRange(children);
+        var last = childWalk.Count;
         try
         {
-            for (var i = from; i < childSnapshot.Count; i++) Propagate(childSnapshot[i].SceneObject, obj.activeInHierarchy);
+            for (var i = first; i < last; i++)
+                Propagate(childWalk[i].SceneObject, obj.activeInHierarchy);
         }
-        finally { childSnapshot.RemoveRange(from, childSnapshot.Count - from); }
+        finally { childWalk.RemoveRange(first, childWalk.Count - first); }
     }
 
     // ---- finding ------------------------------------------------------------------------------

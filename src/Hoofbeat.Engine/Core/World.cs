@@ -23,9 +23,6 @@ public sealed partial class World
     readonly List<Behaviour> pendingCreate = new();
     readonly List<SceneObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
-    // Shared snapshots of switching objects, used as stacks (each call keeps its own range), so SetActive makes no garbage.
-    readonly List<Component> componentSnapshot = new(64);
-    readonly List<Transform> childSnapshot = new(256);
     int buildDepth;
     double fixedAccumulator;
 
@@ -130,11 +127,17 @@ public sealed partial class World
         catch (Exception e) when (IsolateFaults) { FaultLog.Report("frame-ended handler", e); }
     }
 
-    interface IHookCall { void Call(Behaviour b); }
-    struct SuspendedUpdateCall : IHookCall { public readonly void Call(Behaviour b) { if (b is IRunsWhileSuspended) b.Update(); } }
-    struct FixedCall : IHookCall { public readonly void Call(Behaviour b) => b.FixedStep(); }
-    struct UpdateCall : IHookCall { public readonly void Call(Behaviour b) => b.Update(); }
-    struct LateCall : IHookCall { public readonly void Call(Behaviour b) => b.LateUpdate(); }
+    // The audit's hook names are literals: Type.Name builds and caches its string on first use, which the audit
+    // then counted against whichever behaviour it weighed first.
+    interface IHookCall { void Call(Behaviour b); string Hook { get; } }
+    struct SuspendedUpdateCall : IHookCall
+    {
+        public readonly void Call(Behaviour b) { if (b is IRunsWhileSuspended) b.Update(); }
+        public readonly string Hook => nameof(SuspendedUpdateCall);
+    }
+    struct FixedCall : IHookCall { public readonly void Call(Behaviour b) => b.FixedStep(); public readonly string Hook => nameof(FixedCall); }
+    struct UpdateCall : IHookCall { public readonly void Call(Behaviour b) => b.Update(); public readonly string Hook => nameof(UpdateCall); }
+    struct LateCall : IHookCall { public readonly void Call(Behaviour b) => b.LateUpdate(); public readonly string Hook => nameof(LateCall); }
 
     /// <summary>Calls one frame callback on every runnable behaviour of the list. The callback is a struct type
     /// argument so each loop is specialised; one try covers the loop and resumes after a faulting item.</summary>
@@ -173,7 +176,7 @@ public sealed partial class World
                 {
                     var mark = AllocationAudit.Mark();
                     default(T).Call(b);
-                    AllocationAudit.Note(mark, b.GetType(), typeof(T).Name);
+                    AllocationAudit.Note(mark, b.GetType(), default(T).Hook);
                 }
             }
             else if (b.IsDestroyed) removed = true;

@@ -61,6 +61,49 @@ public class LifecycleTests
         Assert.Equal(new[] { "r.disable" }, r.Journal);
     }
 
+    sealed class Switcher : Behaviour
+    {
+        public SceneObject? Other;
+        public bool Value = true;
+        protected internal override void OnEnabled() => Other?.SetActive(Value);
+    }
+
+    [Fact]
+    public void Objects_switched_inside_an_enable_callback_leave_the_outer_walk_whole()
+    {
+        var w = TestWorld.Make();
+        var journal = new List<string>();
+        Recorder Rec(SceneObject o, string id) { var r = o.AddComponent<Recorder>(); r.Id = id; r.Journal = journal; return r; }
+        var parent = new SceneObject("parent");
+        parent.SetActive(false);
+        var a = new SceneObject("a", parent.Transform);
+        var switcher = a.AddComponent<Switcher>();
+        Rec(a, "a");
+        Rec(new SceneObject("b", parent.Transform), "b");
+        Rec(new SceneObject("c", parent.Transform), "c");
+        var other = new SceneObject("other");
+        other.SetActive(false);
+        Rec(new SceneObject("d1", other.Transform), "d1");
+        Rec(new SceneObject("d2", other.Transform), "d2");
+        // A callback that switches its own object off again cuts its walk short.
+        var quitter = new SceneObject("quitter", parent.Transform);
+        quitter.AddComponent<Switcher>().Other = quitter;
+        quitter.GetComponent<Switcher>()!.Value = false;
+        Rec(quitter, "q");
+        Rec(new SceneObject("e", parent.Transform), "e");
+        switcher.Other = other;
+
+        parent.SetActive(true);
+        Assert.Equal(new[] { "d1.create", "d1.enable", "d2.create", "d2.enable", "a.create", "a.enable", "b.create", "b.enable",
+            "c.create", "c.enable", "e.create", "e.enable" }, journal);
+
+        journal.Clear();
+        parent.SetActive(false);
+        other.SetActive(false);
+        other.SetActive(true);
+        Assert.Equal(new[] { "a.disable", "b.disable", "c.disable", "e.disable", "d1.disable", "d2.disable", "d1.enable", "d2.enable" }, journal);
+    }
+
     [Fact]
     public void Disabling_a_behaviour_stops_its_frame_callbacks_only()
     {

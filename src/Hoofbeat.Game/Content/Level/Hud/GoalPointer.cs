@@ -64,8 +64,6 @@ public sealed class GoalPointer : Behaviour
         var metres = (int)MathF.Round(MathF.Sqrt(dx * dx + dz * dz));
         if ((metres != shownMetres || side != shownSide) && Label != null)
         {
-            // The first distance shown makes every text on the way in, for every side.
-            if (shownMetres < 0) { ahead.Prepare(metres + 8); right.Prepare(metres + 8); left.Prepare(metres + 8); behind.Prepare(metres + 8); }
             shownMetres = metres;
             shownSide = side;
             Label.Value = (side switch { 0 => ahead, 1 => right, 2 => behind, _ => left })[metres];
@@ -76,6 +74,29 @@ public sealed class GoalPointer : Behaviour
             shownHint = hint;
             h.SetActive(hint);
         }
+    }
+
+    /// <summary>Makes the distance texts of every side up to <paramref name="metres"/>.</summary>
+    public void PrepareTexts(int metres)
+    {
+        ahead.Prepare(metres);
+        right.Prepare(metres);
+        left.Prepare(metres);
+        behind.Prepare(metres);
+    }
+
+    /// <summary>The longest way across the ground the levels ride on, in whole metres: no goal is further off.</summary>
+    public static int FarthestMetres()
+    {
+        float x0 = TerrainTiles.Hub.X0, z0 = TerrainTiles.Hub.Z0, x1 = TerrainTiles.Hub.X1, z1 = TerrainTiles.Hub.Z1;
+        foreach (var t in TerrainTiles.Tiles)
+        {
+            x0 = MathF.Min(x0, t.X0);
+            z0 = MathF.Min(z0, t.Z0);
+            x1 = MathF.Max(x1, t.X1);
+            z1 = MathF.Max(z1, t.Z1);
+        }
+        return (int)MathF.Ceiling(MathF.Sqrt((x1 - x0) * (x1 - x0) + (z1 - z0) * (z1 - z0)));
     }
 
     static float Wrap(float degrees)
@@ -111,6 +132,8 @@ public sealed class GoalPointer : Behaviour
         pointer.Hint = hint;
         pointer.HintBack = hintBack;
         hintBack.SetActive(false);
+        // Every distance is made now, with the level: a new goal far off then costs the ride nothing.
+        pointer.PrepareTexts(FarthestMetres());
         return pointer;
     }
 }

@@ -26,6 +26,8 @@ public sealed class LapCounter : Behaviour
     float toastLeft;
 
     int shownDone = -1, shownOf = -1, shownKind = -1;
+    // "RING 2/4" for every kind, count and total the levels have, made as the HUD is built: a pass swaps strings.
+    string[][][] texts = [[], [], []];
 
     protected override void LateUpdate()
     {
@@ -50,9 +52,30 @@ public sealed class LapCounter : Behaviour
         // Only one more passed cheers; the first count of a ride and a retry's fresh start do not.
         var cheer = kind == shownKind && count.Of == shownOf && count.Done > shownDone;
         (shownDone, shownOf, shownKind) = (count.Done, count.Of, kind);
-        Label.Value = $"{Counted[kind]} {count.Done}/{count.Of}";
+        Label.Value = CountText(kind, count.Done, count.Of);
         if (cheer) Cheer(Label.Value);
     }
+
+    /// <summary>Makes the texts of every count up to <paramref name="most"/> of each kind.</summary>
+    public void Prepare(GoalTrail trail)
+    {
+        for (var k = 0; k < Counted.Length; k++)
+        {
+            var most = trail.MostCounted(Counted[k]);
+            var byTotal = new string[most + 1][];
+            for (var of = 1; of <= most; of++)
+            {
+                byTotal[of] = new string[of + 1];
+                for (var done = 0; done <= of; done++) byTotal[of][done] = Format(k, done, of);
+            }
+            texts[k] = byTotal;
+        }
+    }
+
+    string CountText(int kind, int done, int of) =>
+        of < texts[kind].Length && (uint)done < (uint)texts[kind][of].Length ? texts[kind][of][done] : Format(kind, done, of);
+
+    static string Format(int kind, int done, int of) => $"{Counted[kind]} {done}/{of}";
 
     void Cheer(string text)
     {
@@ -86,6 +109,7 @@ public sealed class LapCounter : Behaviour
         counter.Toast = toast;
         counter.ToastBack = toastBack;
         counter.Pulse = LevelHud.Pulse(back.SceneObject, "LapPulse");
+        if (beacon.Trail != null) counter.Prepare(beacon.Trail);
         back.SceneObject.SetActive(false);
         toastBack.SetActive(false);
         return counter;

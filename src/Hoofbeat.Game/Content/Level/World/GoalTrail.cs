@@ -290,6 +290,16 @@ public sealed class GoalTrail
 
     static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).LengthSquared();
 
+    /// <summary>The most zones counted as <paramref name="what"/> that any one level of the trail has.</summary>
+    public int MostCounted(string what)
+    {
+        var per = new int[missions.Length];
+        var most = 0;
+        for (var i = 0; i < zones.Length; i++)
+            if (string.Equals(group[i], what, StringComparison.Ordinal)) most = Math.Max(most, ++per[level[i]]);
+        return most;
+    }
+
     /// <summary>How many of the level in play's zones counted as <paramref name="what"/> the horse has been through
     /// (in any order: the level's own rule fires at each), out of how many it has; (0, 0) when it has none.</summary>
     public (int Done, int Of) Tally(string what)
