@@ -204,9 +204,9 @@ public static class FrameTimeHarness
     static void MeshReport(GameWindow window, string name)
     {
         var rows = window.Renderer.LastViewByMesh(window.Scene);
-        Console.WriteLine($"  {name}: main view by mesh ({rows.Sum(r => r.Draws)} meshes, {rows.Sum(r => r.Triangles)} triangles)");
-        foreach (var (mesh, draws, triangles) in rows.Take(40))
-            Console.WriteLine($"    {mesh,-32} {draws,5} x  {triangles,7} triangles");
+        Console.WriteLine($"  {name}: main view by mesh name ({rows.Sum(r => r.Draws)} drawn, {rows.Sum(r => r.Triangles)} triangles)");
+        foreach (var (mesh, draws, distinct, triangles) in rows.Take(40))
+            Console.WriteLine($"    {mesh,-32} {draws,5} x ({distinct,3} meshes)  {triangles,7} triangles");
     }
 
     static double HeadlessWorld(World world, int frames)

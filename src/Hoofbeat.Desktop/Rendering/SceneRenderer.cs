@@ -345,17 +345,18 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>What the last view drawn (the main one, as it goes last) sent out, summed by mesh name, most
     /// triangles first (measurement only; allocates).</summary>
-    public List<(string Mesh, int Draws, int Triangles)> LastViewByMesh(SceneGather scene)
+    public List<(string Mesh, int Draws, int Meshes, int Triangles)> LastViewByMesh(SceneGather scene)
     {
-        var sums = new Dictionary<string, (int Draws, int Triangles)>();
+        var sums = new Dictionary<string, (int Draws, HashSet<int> Meshes, int Triangles)>();
         foreach (var list in (List<DrawRef>[])[opaque, transparent])
             foreach (var r in list)
             {
                 var name = scene.Items[r.Item].Mesh.Name + (list == transparent ? " (blended)" : "");
-                sums.TryGetValue(name, out var s);
-                sums[name] = (s.Draws + 1, s.Triangles + r.Mesh.TriangleCount);
+                if (!sums.TryGetValue(name, out var s)) s = (0, new HashSet<int>(), 0);
+                s.Meshes.Add(r.Mesh.Id);
+                sums[name] = (s.Draws + 1, s.Meshes, s.Triangles + r.Mesh.TriangleCount);
             }
-        return sums.Select(kv => (kv.Key, kv.Value.Draws, kv.Value.Triangles)).OrderByDescending(e => e.Triangles).ToList();
+        return sums.Select(kv => (kv.Key, kv.Value.Draws, kv.Value.Meshes.Count, kv.Value.Triangles)).OrderByDescending(e => e.Item4).ToList();
     }
 
     public void Dispose()

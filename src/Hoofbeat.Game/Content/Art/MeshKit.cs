@@ -24,14 +24,16 @@ public sealed class MeshKit
         else { idx.Add(i); idx.Add(i + 1); idx.Add(i + 2); idx.Add(i); idx.Add(i + 2); idx.Add(i + 3); }
     }
 
-    /// <summary>An axis-aligned box after <paramref name="transform"/> (row-vector matrix), five faces (no bottom).</summary>
-    public void Box(Vector3 center, Vector3 size, Matrix4x4 transform, bool bottom = false)
+    /// <summary>An axis-aligned box after <paramref name="transform"/> (row-vector matrix), five faces (no bottom), or
+    /// three when its <paramref name="ends"/> along z are hidden in something else.</summary>
+    public void Box(Vector3 center, Vector3 size, Matrix4x4 transform, bool bottom = false, bool ends = true)
     {
         var h = size * 0.5f;
         Span<Vector3> normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var normal in normals)
         {
             if (!bottom && normal.Y < -0.5f) continue;
+            if (!ends && MathF.Abs(normal.Z) > 0.5f) continue;
             var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var w = Vector3.Cross(normal, u);
             var c = center + normal * h;

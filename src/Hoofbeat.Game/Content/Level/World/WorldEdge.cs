@@ -98,8 +98,9 @@ public static class WorldEdge
     {
         var d = to - from;
         var world = Matrix4x4.CreateWorld((from + to) * 0.5f, Vector3.Normalize(d), Vector3.UnitY);
+        // A rail runs from post centre to post centre, so its ends are inside the posts and never seen.
         foreach (var h in (ReadOnlySpan<float>)[0.55f, 1.0f, 1.35f])
-            mesh.Box(new Vector3(0f, h, 0f), new Vector3(0.08f, 0.16f, d.Length()), world);
+            mesh.Box(new Vector3(0f, h, 0f), new Vector3(0.08f, 0.16f, d.Length()), world, ends: false);
     }
 }
 
