@@ -46,7 +46,8 @@ public partial class playercollision : Behaviour
     public int HorseMet { get; private set; }
 
     readonly OnceLog log = new();
-    readonly Queue<SceneObject?> hiddenDetectors = new();
+    // Room for the hurdles of two seconds: the jump collider's first hurdle then queues without growing it.
+    readonly Queue<SceneObject?> hiddenDetectors = new(4);
 
     protected override void Start()
     {
