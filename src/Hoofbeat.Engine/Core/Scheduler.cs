@@ -46,16 +46,24 @@ public sealed class Scheduler
     }
 
     readonly World world;
-    readonly List<Pending> calls = new();
-    readonly List<Routine> routines = new();
-    readonly List<DueItem> due = new();
+    readonly List<Pending> calls = new(64);
+    readonly List<Routine> routines = new(64);
+    readonly List<DueItem> due = new(64);
+    // Finished calls, handed out again so a level's repeating Invokes and timed destroys make no garbage.
+    readonly Stack<Pending> spare = new(64);
+    bool ticking;
     long seq;
 
     static readonly ConcurrentDictionary<(Type, string), Action<object>?> invokeCache = new();
     static readonly ConcurrentDictionary<(Type, string), Func<object, IEnumerator>?> routineCache = new();
     static readonly ConcurrentDictionary<(Type, string), bool> reported = new();
 
-    internal Scheduler(World world) => this.world = world;
+    internal Scheduler(World world)
+    {
+        this.world = world;
+        // A level keeps a few dozen calls waiting; starting with spares keeps its first bites and boosts garbage-free.
+        for (var i = 0; i < 32; i++) spare.Push(new Pending());
+    }
 
     public int PendingCallCount => calls.Count;
     public int RunningRoutineCount => routines.Count;
@@ -66,21 +74,43 @@ public sealed class Scheduler
     {
         var call = ResolveInvoke(owner.GetType(), name);
         if (call == null) return;
-        calls.Add(new Pending
-        {
-            Kind = Kind.Invoke, Owner = owner, Name = name, Call = call,
-            Due = Time.Total + Math.Max(0f, delay), Period = period, Seq = ++seq,
-        });
+        var c = Take();
+        c.Kind = Kind.Invoke;
+        c.Owner = owner;
+        c.Name = name;
+        c.Call = call;
+        c.Due = Time.Total + Math.Max(0f, delay);
+        c.Period = period;
+        calls.Add(c);
     }
 
-    internal void AddDelayedDestroy(SceneObject target, float delay) =>
-        calls.Add(new Pending { Kind = Kind.Destroy, Target = target, Due = Time.Total + delay, Seq = ++seq });
+    internal void AddDelayedDestroy(SceneObject target, float delay)
+    {
+        var c = Take();
+        c.Kind = Kind.Destroy;
+        c.Target = target;
+        c.Due = Time.Total + delay;
+        calls.Add(c);
+    }
+
+    Pending Take()
+    {
+        var c = spare.Count > 0 ? spare.Pop() : new Pending();
+        c.Owner = null;
+        c.Target = null;
+        c.Name = "";
+        c.Call = null;
+        c.Period = 0f;
+        c.Cancelled = false;
+        c.Seq = ++seq;
+        return c;
+    }
 
     internal void CancelInvoke(Behaviour owner, string? name)
     {
         foreach (var c in calls)
             if (c.Owner == owner && c.Kind == Kind.Invoke && (name == null || c.Name == name)) c.Cancelled = true;
-        calls.RemoveAll(static c => c.Cancelled);
+        if (!ticking) RemoveFinished();
     }
 
     internal bool IsInvoking(Behaviour owner, string? name)
@@ -245,23 +275,50 @@ public sealed class Scheduler
         }
         if (due.Count == 0) return;
         if (due.Count > 1 && !InDueOrder(due)) due.Sort(DueOrder.Comparison);
-
-        for (var i = 0; i < due.Count; i++)
+        ticking = true;
+        try
         {
-            var item = due[i];
-            var mark = AllocationAudit.Mark();
-            if (item.Call is { } c)
+            for (var i = 0; i < due.Count; i++)
             {
-                RunCall(c);
-                AllocationAudit.Note(mark, c.Owner?.GetType() ?? typeof(Scheduler), c.Name);
-            }
-            else if (item.Routine is { IsRunning: true } r)
-            {
-                Advance(r);
-                AllocationAudit.Note(mark, r.Owner?.GetType() ?? typeof(Scheduler), "coroutine");
+                var item = due[i];
+                var mark = AllocationAudit.Mark();
+                if (item.Call is { } c)
+                {
+                    RunCall(c);
+                    AllocationAudit.Note(mark, c.Owner?.GetType() ?? typeof(Scheduler), c.Name);
+                }
+                else if (item.Routine is { IsRunning: true } r)
+                {
+                    Advance(r);
+                    AllocationAudit.Note(mark, r.Owner?.GetType() ?? typeof(Scheduler), "coroutine");
+                }
             }
         }
-        calls.RemoveAll(static c => c.Cancelled);
+        finally
+        {
+            due.Clear();
+            ticking = false;
+            RemoveFinished();
+        }
+    }
+
+    /// <summary>Drops cancelled and spent calls into the spares. Never during a tick: the due list may still hold them.</summary>
+    void RemoveFinished()
+    {
+        var w = 0;
+        for (var i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (!c.Cancelled) calls[w++] = c;
+            else
+            {
+                c.Owner = null;
+                c.Target = null;
+                c.Call = null;
+                spare.Push(c);
+            }
+        }
+        calls.RemoveRange(w, calls.Count - w);
     }
 
     // Items due together on the same clock are usually collected in order already; skip the sort then.

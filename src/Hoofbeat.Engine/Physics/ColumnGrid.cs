@@ -5,18 +5,35 @@ namespace Hoofbeat.Engine;
 /// bounds cover; very large ones (ground slabs, long walls) go to a short list tested always. Entries change only
 /// when a collider's transform or size changes. Static colliders live in one grid, colliders of bodies in another.
 /// </summary>
-internal sealed class ColumnGrid(float cellSize, QueryStamp stamps)
+internal sealed class ColumnGrid
 {
     /// <summary>Colliders covering more columns than this are kept in the always-tested list.</summary>
     const int MaxColumns = 256;
+    /// <summary>Column lists made up front: bodies fanning out into fresh columns mid-ride take these first.</summary>
+    const int StartSpares = 64;
 
-    readonly Dictionary<ColumnKey, List<Collider>> cells = new();
+    readonly Dictionary<ColumnKey, List<Collider>> cells;
     readonly List<Collider> oversized = new();
     // Columns a moving collider left are dropped and their lists kept here, so riding on never allocates.
-    readonly Stack<List<Collider>> spare = new();
-    readonly float inv = 1f / cellSize;
+    readonly Stack<List<Collider>> spare = new(StartSpares);
+    readonly float inv;
+    readonly QueryStamp stamps;
 
-    public float CellSize { get; } = cellSize;
+    readonly int listSize;
+
+    /// <param name="columns">Columns the table holds before it grows.</param>
+    /// <param name="perColumn">Colliders a column's list holds before it grows (a pack of horses shares a column).</param>
+    public ColumnGrid(float cellSize, QueryStamp stamps, int columns = 0, int perColumn = 4)
+    {
+        CellSize = cellSize;
+        inv = 1f / cellSize;
+        this.stamps = stamps;
+        listSize = perColumn;
+        cells = new Dictionary<ColumnKey, List<Collider>>(columns);
+        for (var i = 0; i < StartSpares; i++) spare.Push(new List<Collider>(listSize));
+    }
+
+    public float CellSize { get; }
     public int Count { get; private set; }
 
     /// <summary>Column range holding anything, for clipping unbounded rays.</summary>
@@ -55,7 +72,7 @@ internal sealed class ColumnGrid(float cellSize, QueryStamp stamps)
             {
                 var key = Key(x, z);
                 if (!cells.TryGetValue(key, out var list))
-                    cells[key] = list = spare.Count > 0 ? spare.Pop() : new List<Collider>(4);
+                    cells[key] = list = spare.Count > 0 ? spare.Pop() : new List<Collider>(listSize);
                 list.Add(c);
             }
     }

@@ -17,12 +17,12 @@ public sealed partial class Physics
 {
     enum TriggerEvent { Enter, Stay, Exit }
 
-    List<TriggerContact> previous = new(), current = new();
-    List<BodyContact> previousBody = new(), currentBody = new();
-    readonly List<Collider> sweep = new();
+    List<TriggerContact> previous = new(WorkingSize), current = new(WorkingSize);
+    List<BodyContact> previousBody = new(WorkingSize), currentBody = new(WorkingSize);
+    readonly List<Collider> sweep = new(WorkingSize);
     // Body-contact keys whose collider contacts this step really separated, left the world, or carried on.
-    readonly List<long> realEnds = new(), silentEnds = new(), carriedOn = new();
-    readonly List<Behaviour> receivers = new();
+    readonly List<long> realEnds = new(WorkingSize), silentEnds = new(WorkingSize), carriedOn = new(WorkingSize);
+    readonly List<Behaviour> receivers = new(WorkingSize);
 
     /// <summary>Trigger contacts found in the last step.</summary>
     public int ContactCount => previous.Count;
@@ -116,6 +116,9 @@ public sealed partial class Physics
         {
             (previous, current) = (current, previous);
             (previousBody, currentBody) = (currentBody, previousBody);
+            // The pair swaps each step: one that grew takes its partner along now, not a step later.
+            if (current.Capacity < previous.Capacity) current.Capacity = previous.Capacity;
+            if (currentBody.Capacity < previousBody.Capacity) currentBody.Capacity = previousBody.Capacity;
         }
     }
 
@@ -213,6 +216,7 @@ public sealed partial class Physics
                 if (isBody ? !bodyPair.StillLive : !pair.StillLive) return;
                 var b = receivers[i];
                 if (b.IsDestroyed) continue;
+                var mark = AllocationAudit.Mark();
                 try
                 {
                     switch (e)
@@ -224,10 +228,14 @@ public sealed partial class Physics
                 }
                 catch (Exception ex) when (world.IsolateFaults)
                 {
-                    World.Report(ex, b, e == TriggerEvent.Enter ? "OnTriggerEnter" : e == TriggerEvent.Stay ? "OnTriggerStay" : "OnTriggerExit");
+                    World.Report(ex, b, HookName(e));
                 }
+                AllocationAudit.Note(mark, b.GetType(), HookName(e));
             }
         }
         finally { receivers.RemoveRange(first, receivers.Count - first); }
     }
+
+    static string HookName(TriggerEvent e) =>
+        e == TriggerEvent.Enter ? "OnTriggerEnter" : e == TriggerEvent.Stay ? "OnTriggerStay" : "OnTriggerExit";
 }

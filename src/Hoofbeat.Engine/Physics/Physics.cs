@@ -12,13 +12,16 @@ public sealed partial class Physics
     /// <summary>Side of a broadphase column in metres; trigger zones are a few metres across.</summary>
     internal const float DefaultCellSize = 8f;
     public const float DefaultStepHeight = 0.5f;
+    /// <summary>Starting capacity of the per-step lists: more than a level has touching at once.</summary>
+    const int WorkingSize = 128;
 
     readonly World world;
     readonly List<Collider> colliders = new();
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> dynamicColliders = new();
     readonly List<HeightFieldCollider> heightFields = new();
-    readonly List<Collider> candidates = new();
+    // Working lists start at a busy level's size, so the first crowded step does not grow them mid-ride.
+    readonly List<Collider> candidates = new(WorkingSize);
     readonly ColumnGrid grid, movingGrid;
     int nextColliderId = 1, nextBodyId = 1;
 
@@ -27,7 +30,8 @@ public sealed partial class Physics
         this.world = world;
         var stamps = new QueryStamp();
         grid = new ColumnGrid(DefaultCellSize, stamps);
-        movingGrid = new ColumnGrid(DefaultCellSize, stamps);
+        // The moving grid's columns come and go as bodies ride; sized up front so the table never grows mid-ride.
+        movingGrid = new ColumnGrid(DefaultCellSize, stamps, columns: 256, perColumn: 16);
     }
 
     internal World World => world;

@@ -61,7 +61,7 @@ public class StepsManager : Behaviour, IStepReceiver
 
     public void EnableSteps(bool value) => Active = value;
 
-    public void disableEffect() => SceneObject.Destroy(coinEffect);
+    public void disableEffect() => CoinBurst.End(coinEffect);
 
     public void LvlCompleted() => Level?.LevelCompleted();
 

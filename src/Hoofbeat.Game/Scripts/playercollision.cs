@@ -152,7 +152,7 @@ public partial class playercollision : Behaviour
         else jumpDetector?.SetActive(true);
     }
 
-    public void disableEffect() => SceneObject.Destroy(coinEffect);
+    public void disableEffect() => CoinBurst.End(coinEffect);
 
     public void LvlCompleted() => Level?.LevelCompleted();
 

@@ -123,6 +123,60 @@ public class SchedulerTests
     }
 }
 
+/// <summary>Delayed calls are handed out again once spent, so a level's timers make no garbage; a spent call must
+/// never come back while the frame that ran it still holds it.</summary>
+public class SchedulerReuseTests
+{
+    sealed class Relay : Behaviour
+    {
+        public List<string> Journal = new();
+        public int Ticks;
+        public void Tick() => Ticks++;
+        public void First() { Journal.Add("first"); CancelInvoke(nameof(Second)); Invoke(nameof(Third), 0.5f); }
+        public void Second() => Journal.Add("second");
+        public void Third() => Journal.Add("third");
+    }
+
+    [Fact]
+    public void A_call_cancelled_by_another_due_in_the_same_frame_stays_cancelled_and_its_successor_keeps_its_own_time()
+    {
+        var w = TestWorld.Make();
+        var r = new SceneObject("a").AddComponent<Relay>();
+        r.Invoke(nameof(Relay.First), 0.1f);
+        r.Invoke(nameof(Relay.Second), 0.1f);
+        w.Run(0.2f);
+        Assert.Equal(new[] { "first" }, r.Journal);
+        w.Run(0.35f);
+        Assert.Equal(new[] { "first" }, r.Journal);
+        w.Run(0.1f);
+        Assert.Equal(new[] { "first", "third" }, r.Journal);
+        Assert.Equal(0, w.Scheduler.PendingCallCount);
+    }
+
+    [Fact]
+    public void Delayed_calls_allocate_nothing_once_warm()
+    {
+        var w = TestWorld.Make();
+        var r = new SceneObject("a").AddComponent<Relay>();
+        r.InvokeRepeating(nameof(Relay.Tick), 0f, 0.05f);
+        void Cycle()
+        {
+            r.Invoke(nameof(Relay.Tick), 0.05f);
+            r.Invoke(nameof(Relay.Tick), 0.1f);
+            w.Run(0.15f);
+        }
+        for (var i = 0; i < 10; i++) Cycle();
+
+        var ticks = r.Ticks;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 40; i++) Cycle();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(r.Ticks - ticks, 40 * 4, 40 * 6);
+        Assert.Equal(0, allocated);
+    }
+}
+
 public class SchedulerClockTests
 {
     [Theory]

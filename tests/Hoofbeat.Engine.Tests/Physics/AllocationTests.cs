@@ -49,4 +49,43 @@ public class AllocationTests
         Assert.Equal(0, allocated);
         Assert.True(bodies.Sum(b => b.GetComponent<TriggerCounter>()!.Enters) > 10, "the bodies crossed zones");
     }
+
+    /// <summary>The first time a pack of horses bunches up mid-ride, the contact lists and the moving grid's columns
+    /// must already be big enough: growing them then is garbage in a steady frame.</summary>
+    [Fact]
+    public void A_pack_meeting_for_the_first_time_after_warm_up_allocates_nothing()
+    {
+        var w = NewWorld();
+        var zone = Zone("finish", new Vector3(0, 0, 0), 4f);
+        zone.AddComponent<TriggerCounter>();
+        var pack = new List<Rigidbody>();
+        for (var i = 0; i < 8; i++)
+        {
+            var rb = Mover($"horse{i}", new Vector3(i * 40 - 400, 0, 300));
+            rb.GetComponent<BoxCollider>()!.IsTrigger = true;
+            rb.SceneObject.AddComponent<TriggerCounter>();
+            pack.Add(rb);
+        }
+
+        // Warm: one horse rides through the zone alone, so every path has run once.
+        for (var s = 0; s < 120; s++)
+        {
+            pack[0].MovePosition(new Vector3(s - 60, 0, 0));
+            w.Physics.Step(Step);
+            w.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var s = 0; s < 60; s++)
+        {
+            for (var i = 0; i < pack.Count; i++)
+                pack[i].MovePosition(Vector3.Lerp(new Vector3(i * 40 - 400, 0, 300), new Vector3(i * 0.1f, 0, 0), s / 40f > 1f ? 1f : s / 40f));
+            w.Physics.Step(Step);
+            w.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(w.Physics.ContactCount >= 8 * 7 / 2 + 8, $"the pack bunched up in the zone ({w.Physics.ContactCount} contacts)");
+        Assert.Equal(0, allocated);
+    }
 }

@@ -153,4 +153,25 @@ public class CutsceneTests : ActorTest
         Run(1.1f);
         Assert.False(light.ActiveSelf);
     }
+
+    /// <summary>A flash whose object switched off has lost its wait; its end coming due later must not cut the
+    /// next flash short.</summary>
+    [Fact]
+    public void Thunder_switched_off_mid_flash_does_not_cut_the_next_flash_short()
+    {
+        var light = Prop("Lightning", false);
+        var thunder = Prop("Thunder").AddComponent<ThunderPlay>();
+        thunder.thunderLight = light;
+        Steps(1);
+        Run(0.3f);
+        thunder.SceneObject.SetActive(false);
+        Run(0.1f);
+        thunder.SceneObject.SetActive(true);
+        Run(0.1f);
+        thunder.PlayThunder();
+        Run(0.7f); // past the first flash's own end
+        Assert.True(light.ActiveSelf);
+        Run(0.4f);
+        Assert.False(light.ActiveSelf);
+    }
 }

@@ -169,4 +169,28 @@ public class StepsManagerTests : PlayerTest
 
         int Bursts() => World.AllObjects(includeInactive: false).Count(o => o.Name == "CoinBurst" && !o.IsDestroyed);
     }
+
+    [Fact]
+    public void A_spent_coin_burst_is_shown_again_for_the_next_coin_instead_of_a_new_copy()
+    {
+        Build();
+        Volume("coin", new Vector3(0f, 1f, 0f), 0.5f);
+        MoveTo(horse, new Vector3(0f, 1f, 0f));
+        Frames(1);
+        var first = steps.coinEffect!;
+        Assert.True(first.ActiveInHierarchy);
+        Run(1.1f);
+        Assert.False(first.ActiveSelf);
+        Assert.False(first.IsDestroyed);
+
+        Volume("coin", new Vector3(3f, 1f, 0f), 0.5f);
+        MoveTo(horse, new Vector3(3f, 1f, 0f));
+        Frames(1);
+        Assert.Same(first, steps.coinEffect);
+        Assert.True(first.ActiveInHierarchy);
+        Assert.True(first.GetComponent<ParticleSystem>()!.IsPlaying);
+        Assert.Equal(new Vector3(3f, 1f, 0f), first.Transform.Position);
+        Run(1.1f);
+        Assert.False(first.ActiveSelf);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Hoofbeat.Engine;
 using Hoofbeat.Game.Actors;
 using Hoofbeat.Game.Player;
@@ -16,6 +15,10 @@ public class ThunderPlay : Behaviour
     public AudioSource? thunderSound;
 
     readonly OnceLog log = new();
+    // Each flash's end is a delayed call instead of a routine's wait, so a storm makes no garbage. Switching the
+    // object off cancels the waits a routine would have lost: ends queued before then (by generation) do nothing.
+    readonly Queue<int> flashEnds = new(4);
+    int generation;
 
     protected override void Start()
     {
@@ -28,16 +31,21 @@ public class ThunderPlay : Behaviour
     public void PlayThunder()
     {
         // The repeating call outlives a switched-off level root; a flash needs the object on to run its wait.
-        if (!SceneObject.ActiveInHierarchy) return;
-        StartRoutine(Flash());
-    }
-
-    IEnumerator Flash()
-    {
-        if (ActorMotion.IsGone(thunderLight)) yield break;
+        if (!SceneObject.ActiveInHierarchy || ActorMotion.IsGone(thunderLight)) return;
         thunderLight!.SetActive(true);
         if (thunderSound is { IsAlive: true }) thunderSound.Play();
-        yield return new WaitSeconds(FlashSeconds);
+        flashEnds.Enqueue(generation);
+        Invoke(nameof(EndFlash), FlashSeconds);
+    }
+
+    void EndFlash()
+    {
+        if (flashEnds.Count == 0 || flashEnds.Dequeue() != generation) return;
         if (!ActorMotion.IsGone(thunderLight)) thunderLight!.SetActive(false);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (!SceneObject.ActiveInHierarchy) generation++;
     }
 }
