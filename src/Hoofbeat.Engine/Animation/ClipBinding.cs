@@ -5,7 +5,7 @@ internal sealed class ClipBinding(AnimationClip clip)
 {
     static readonly HashSet<(string, string, string)> reported = new();
 
-    object?[] targets = [];
+    object?[] targets = new object?[clip.Tracks.Count];
     SceneObject? root;
     int version = -1;
 

@@ -26,6 +26,8 @@ public class HorseAl : Behaviour
     public const float WalkMargin = 0.2f;
     public const float RunLimit = 11.2f, RunStep = 0.2f, WalkLimit = 7.4f, WalkStep = 0.6f, HeldSpeed = 5.5f;
     public const float HealthTick = 0.1f, HealthTickSeconds = 3f;
+    // A wait is read as it is yielded, so one instance serves every tick of every fight.
+    static readonly WaitSeconds HealthTickWait = new(HealthTickSeconds);
 
     public Transform? player;
     public Transform? wolf;
@@ -241,7 +243,7 @@ public class HorseAl : Behaviour
             HorseHealth.Value -= HealthTick;
             if (HorseHealth.Value > 0f)
             {
-                yield return new WaitSeconds(HealthTickSeconds);
+                yield return HealthTickWait;
                 continue;
             }
             HorseHealth.Value = 0f;

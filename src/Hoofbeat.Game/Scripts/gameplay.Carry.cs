@@ -151,8 +151,8 @@ public partial class gameplay
     /// <summary>Applies the queued lists of the spot: its enable list, then its disable list, then empties both.</summary>
     public void EnableAndDisableObj()
     {
-        for (var i = 0; i < tempEnable.Count; i++) SetOn(tempEnable[i], true, $"tempEnable[{i}]");
-        for (var i = 0; i < tempDisable.Count; i++) SetOn(tempDisable[i], false, $"tempDisable[{i}]");
+        for (var i = 0; i < tempEnable.Count; i++) SetEntryOn(tempEnable[i], true, nameof(tempEnable), i);
+        for (var i = 0; i < tempDisable.Count; i++) SetEntryOn(tempDisable[i], false, nameof(tempDisable), i);
         tempDisable.Clear();
         tempEnable.Clear();
     }

@@ -51,7 +51,14 @@ public partial class gameplay
     private void SetAllOn(SceneObject[]? list, bool active, [CallerArgumentExpression(nameof(list))] string what = "")
     {
         if (Missing(list, what)) return;
-        for (var i = 0; i < list!.Length; i++) SetOn(list[i], active, $"{what}[{i}]");
+        for (var i = 0; i < list!.Length; i++) SetEntryOn(list[i], active, what, i);
+    }
+
+    /// <summary>Sets an entry of a list on or off; its name ("list[3]") is only made to report it missing.</summary>
+    private void SetEntryOn(SceneObject? obj, bool active, string list, int index)
+    {
+        if (!IsGone(obj)) obj!.SetActive(active);
+        else Report($"{list}[{index}]", "is not set");
     }
 
     private void EnableAll(SceneObject[]? list, [CallerArgumentExpression(nameof(list))] string what = "") => SetAllOn(list, true, what);

@@ -104,6 +104,39 @@ public class LifecycleTests
         Assert.Equal(new[] { "a.disable", "b.disable", "c.disable", "e.disable", "d1.disable", "d2.disable", "d1.enable", "d2.enable" }, journal);
     }
 
+    sealed class Toggled : Behaviour
+    {
+        public int Enables, Disables;
+        protected internal override void OnEnabled() => Enables++;
+        protected internal override void OnDisabled() => Disables++;
+    }
+
+    [Fact]
+    public void Switching_a_hierarchy_on_and_off_allocates_nothing()
+    {
+        var w = TestWorld.Make();
+        var panel = new SceneObject("panel");
+        var leaves = new List<Toggled>();
+        for (var i = 0; i < 3; i++)
+        {
+            var row = new SceneObject($"row{i}", panel.Transform);
+            leaves.Add(row.AddComponent<Toggled>());
+            for (var j = 0; j < 4; j++) leaves.Add(new SceneObject($"cell{j}", row.Transform).AddComponent<Toggled>());
+        }
+        w.Step(0f);
+        panel.SetActive(false);
+        panel.SetActive(true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            panel.SetActive(false);
+            panel.SetActive(true);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(leaves, t => Assert.Equal(52, t.Enables));
+    }
+
     [Fact]
     public void Disabling_a_behaviour_stops_its_frame_callbacks_only()
     {
