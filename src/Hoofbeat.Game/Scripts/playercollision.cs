@@ -46,7 +46,7 @@ public partial class playercollision : Behaviour
     public int HorseMet { get; private set; }
 
     readonly OnceLog log = new();
-    readonly Queue<SceneObject?> hiddenDetectors = new();
+    readonly Queue<SceneObject?> hiddenDetectors = new(4);
 
     protected override void Start()
     {
