@@ -32,6 +32,8 @@ public sealed partial class Physics
         grid = new ColumnGrid(DefaultCellSize, stamps);
         // The moving grid's columns come and go as bodies ride; sized up front so the table never grows mid-ride.
         movingGrid = new ColumnGrid(DefaultCellSize, stamps, columns: 256, perColumn: 16);
+        // The runtime makes its search helper for longs on first use; let that be now, not at the first exit mid-ride.
+        realEnds.BinarySearch(0L);
     }
 
     internal World World => world;
