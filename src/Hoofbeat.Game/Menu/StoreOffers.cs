@@ -36,6 +36,19 @@ public static class StoreOffers
     {
         minutes = (int)(seconds / 60f);
         secs = (int)(seconds % 60f);
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", minutes, secs);
+        return seconds >= 0f && seconds < HappyTexts.Length ? HappyTexts[minutes * 60 + secs] : Format(minutes, secs);
     }
+
+    // Every second of the happy time, made once: the countdown ticking in the menu then swaps strings.
+    static readonly string[] HappyTexts = MakeHappyTexts();
+
+    static string[] MakeHappyTexts()
+    {
+        var texts = new string[(int)HappyHorseSeconds + 1];
+        for (var t = 0; t < texts.Length; t++) texts[t] = Format(t / 60, t % 60);
+        return texts;
+    }
+
+    static string Format(int minutes, int secs) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", minutes, secs);
 }

@@ -12,6 +12,9 @@ namespace Hoofbeat.Game;
 /// </summary>
 public class DailyTimerManager : Behaviour
 {
+    // The countdown's tick, read as it is yielded: one instance serves every second.
+    static readonly WaitSeconds OneSecond = new(1f);
+
     public const string ReadyText = "Reward Ready!";
 
     /// <summary>Where the countdown shows; without it the countdown still runs.</summary>
@@ -64,7 +67,7 @@ public class DailyTimerManager : Behaviour
                 yield break;
             }
             if (timerText != null) timerText.Value = RewardCalendars.Countdown(remaining);
-            yield return new WaitSeconds(1f);
+            yield return OneSecond;
         }
     }
 }

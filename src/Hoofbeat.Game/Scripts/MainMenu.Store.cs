@@ -140,7 +140,7 @@ public partial class MainMenu
         while (true)
         {
             timer5Sec.Value = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            yield return new WaitSeconds(1f);
+            yield return OneSecond;
             count--;
             if (count > 0) continue;
             LimitedOfferPanel.SetActive(false);
@@ -316,7 +316,7 @@ public partial class MainMenu
     {
         while (timer > 0f)
         {
-            yield return new WaitSeconds(1f);
+            yield return OneSecond;
             timer -= 1f;
             UpdateTimerText();
             if (timer > 0f) continue;
@@ -344,6 +344,9 @@ public partial class MainMenu
         var text = StoreOffers.TimerText(timer, out minutes, out seconds);
         if (timerText != null) timerText.Value = text;
     }
+
+    // The countdowns' tick, read as it is yielded: one instance serves every second.
+    static readonly WaitSeconds OneSecond = new(1f);
 
     public void TiredHorseAd() => RequestRewardedVideo(REWARDVIDEOWATHCFOR.tiredHorse);
 

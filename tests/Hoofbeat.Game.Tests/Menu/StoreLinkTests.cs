@@ -98,6 +98,9 @@ public sealed class StoreLinkTests : IDisposable
     [InlineData(599f, "09:59")]
     [InlineData(312f, "05:12")]
     [InlineData(0f, "00:00")]
+    [InlineData(59.7f, "00:59")]
+    [InlineData(601f, "10:01")]
+    [InlineData(3725f, "62:05")]
     public void The_tired_horse_timer_reads_minutes_and_seconds(float seconds, string text)
     {
         Assert.Equal(text, StoreOffers.TimerText(seconds, out _, out _));
