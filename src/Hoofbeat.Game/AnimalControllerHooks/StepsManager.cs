@@ -47,6 +47,7 @@ public class StepsManager : Behaviour, IStepReceiver
         modeselected = MainMenu.selectedMode;
         CurrentLvl1 = Prefs.GetInt(ProgressKeys.SelectedLevel);
         CurrentLvl3 = Prefs.GetInt(ProgressKeys.SelectedLevel3);
+        GoalCountText.Warm(CoinMissionGoal);
     }
 
     gameplay? Level
@@ -195,7 +196,7 @@ public class StepsManager : Behaviour, IStepReceiver
     {
         coins_counter++;
         if (Level is not { } g) return;
-        if (g.coincountertxt != null) g.coincountertxt.Value = coins_counter.ToString(CultureInfo.InvariantCulture) + "/15";
+        if (g.coincountertxt != null) g.coincountertxt.Value = GoalCountText.Of(coins_counter, CoinMissionGoal);
         else log.Missing(this, "gameplay.coincountertxt");
         if (g.coinAnim != null) g.coinAnim.Play();
         else log.Missing(this, "gameplay.coinAnim");

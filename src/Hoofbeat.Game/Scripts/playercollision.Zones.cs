@@ -238,7 +238,7 @@ public partial class playercollision
         PlayJumpAnim(g);
         if (gameplay.currentLevelMode1HudleLevels == 2)
         {
-            ShowCounter(g, Count(coins_counter) + "/4");
+            ShowCounter(g, GoalCountText.Of(coins_counter, 4));
             if (coins_counter == 4) Invoke(nameof(LvlCompleted), 2f);
         }
         else ShowCounter(g, Count(coins_counter));
@@ -267,7 +267,7 @@ public partial class playercollision
             {
                 coins_counter++;
                 PlayCollectSound(g);
-                ShowCounter(g, Count(coins_counter) + "/3");
+                ShowCounter(g, GoalCountText.Of(coins_counter, 3));
                 PlayJumpAnim(g);
                 if (coins_counter == 3) Invoke(nameof(LvlCompleted), 2f);
                 coin.SetActive(false);

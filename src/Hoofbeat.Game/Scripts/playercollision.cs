@@ -56,6 +56,9 @@ public partial class playercollision : Behaviour
         CurrentLvl1 = Prefs.GetInt(ProgressKeys.SelectedLevel);
         CurrentLvl2 = Prefs.GetInt(ProgressKeys.SelectedLevel2);
         CurrentLvl3 = Prefs.GetInt(ProgressKeys.SelectedLevel3);
+        // The hurdle and coin counters' texts ("2/4", "1/3").
+        GoalCountText.Warm(4);
+        GoalCountText.Warm(3);
     }
 
     /// <summary>The level controller; a zone switched off from the start never ran its start, so ask the static then.</summary>
