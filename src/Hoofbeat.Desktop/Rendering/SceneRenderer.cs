@@ -34,8 +34,9 @@ public sealed class SceneRenderer : IDisposable
 
     const int MinInstances = 3;
     /// <summary>Opaque meshes handed over between flushes: the rasteriser's threads paint the nearest ones while the
-    /// rest are still being sent (see <see cref="GlFlush"/>).</summary>
-    const int FlushEvery = 40;
+    /// rest are still being sent (see <see cref="GlFlush"/>). Each flush wakes every rasteriser thread, so flushing
+    /// every 20 meshes cost more than it saved; 40 and 80 measured alike, the flush after the opaque pass most.</summary>
+    const int FlushEvery = 80;
 
     readonly GpuMeshCache meshes = new();
     readonly GpuTextureCache textures = new();
