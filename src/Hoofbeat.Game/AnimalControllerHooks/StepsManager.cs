@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game.Level;
 using Hoofbeat.Game.Player;
 using Hoofbeat.Game.Progress;
 using Hoofbeat.Platform;
@@ -17,6 +18,16 @@ public class StepsManager : Behaviour, IStepReceiver
 {
     public const int CoinMissionLevel = 9;
     public const int CoinMissionGoal = 15;
+    // "3/15": made once, so each coin of the mission shows a string that exists already.
+    static readonly CountedTexts MissionCoinTexts = MissionCounter();
+
+    static CountedTexts MissionCounter()
+    {
+        var texts = new CountedTexts(n => n.ToString(CultureInfo.InvariantCulture) + "/15");
+        texts.Prepare(CoinMissionGoal);
+        return texts;
+    }
+
     /// <summary>How far below a hoof the ground is looked for.</summary>
     public const float DustRayLength = 1f;
 
@@ -47,7 +58,6 @@ public class StepsManager : Behaviour, IStepReceiver
         modeselected = MainMenu.selectedMode;
         CurrentLvl1 = Prefs.GetInt(ProgressKeys.SelectedLevel);
         CurrentLvl3 = Prefs.GetInt(ProgressKeys.SelectedLevel3);
-        GoalCountText.Warm(CoinMissionGoal);
     }
 
     gameplay? Level
@@ -196,7 +206,7 @@ public class StepsManager : Behaviour, IStepReceiver
     {
         coins_counter++;
         if (Level is not { } g) return;
-        if (g.coincountertxt != null) g.coincountertxt.Value = GoalCountText.Of(coins_counter, CoinMissionGoal);
+        if (g.coincountertxt != null) g.coincountertxt.Value = MissionCoinTexts[coins_counter];
         else log.Missing(this, "gameplay.coincountertxt");
         if (g.coinAnim != null) g.coinAnim.Play();
         else log.Missing(this, "gameplay.coinAnim");

@@ -8,8 +8,9 @@ public partial class gameplay
     /// <summary>The spot of the current pick-up, drop or eat; hidden when the action ends.</summary>
     public SceneObject? objPicked;
 
-    /// <summary>The queued lists of the current spot, applied when its action ends.</summary>
-    public List<SceneObject> tempEnable = new(), tempDisable = new();
+    /// <summary>The queued lists of the current spot, applied when its action ends (room for a spot's lists from the
+    /// start, so queueing the first errand grows nothing).</summary>
+    public List<SceneObject> tempEnable = new(16), tempDisable = new(16);
 
     public SceneObject? pickBtnObj, dropBtnObj, HorseEatBtn;
     public SceneObject? aidBtnObject;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hoofbeat.Engine;
 using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game.Level;
 using Hoofbeat.Game.Player;
 using Hoofbeat.Game.Progress;
 
@@ -238,7 +239,7 @@ public partial class playercollision
         PlayJumpAnim(g);
         if (gameplay.currentLevelMode1HudleLevels == 2)
         {
-            ShowCounter(g, GoalCountText.Of(coins_counter, 4));
+            ShowCounter(g, OfFour[coins_counter]);
             if (coins_counter == 4) Invoke(nameof(LvlCompleted), 2f);
         }
         else ShowCounter(g, Count(coins_counter));
@@ -267,7 +268,7 @@ public partial class playercollision
             {
                 coins_counter++;
                 PlayCollectSound(g);
-                ShowCounter(g, GoalCountText.Of(coins_counter, 3));
+                ShowCounter(g, OfThree[coins_counter]);
                 PlayJumpAnim(g);
                 if (coins_counter == 3) Invoke(nameof(LvlCompleted), 2f);
                 coin.SetActive(false);
@@ -301,4 +302,14 @@ public partial class playercollision
     }
 
     static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    // The counters out of a goal ("2/4"), made once: each hurdle or coin then shows a string that exists already.
+    static readonly CountedTexts OfFour = Counter("/4"), OfThree = Counter("/3");
+
+    static CountedTexts Counter(string goal)
+    {
+        var texts = new CountedTexts(n => Count(n) + goal);
+        texts.Prepare(15);
+        return texts;
+    }
 }

@@ -46,6 +46,7 @@ public partial class playercollision : Behaviour
     public int HorseMet { get; private set; }
 
     readonly OnceLog log = new();
+    // Room for the hurdles of two seconds: the jump collider's first hurdle then queues without growing it.
     readonly Queue<SceneObject?> hiddenDetectors = new(4);
 
     protected override void Start()
@@ -56,9 +57,6 @@ public partial class playercollision : Behaviour
         CurrentLvl1 = Prefs.GetInt(ProgressKeys.SelectedLevel);
         CurrentLvl2 = Prefs.GetInt(ProgressKeys.SelectedLevel2);
         CurrentLvl3 = Prefs.GetInt(ProgressKeys.SelectedLevel3);
-        // The hurdle and coin counters' texts ("2/4", "1/3").
-        GoalCountText.Warm(4);
-        GoalCountText.Warm(3);
     }
 
     /// <summary>The level controller; a zone switched off from the start never ran its start, so ask the static then.</summary>
