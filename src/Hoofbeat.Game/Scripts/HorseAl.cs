@@ -193,7 +193,7 @@ public class HorseAl : Behaviour
         if (other.CompareTag(TAG_HorseAttack))
         {
             Fight();
-            if (mode2Lvl == 9 && !isTakingDamage) StartRoutine(nameof(DamageOverTime));
+            if (mode2Lvl == 9 && !isTakingDamage && WouldBleed()) StartRoutine(nameof(DamageOverTime));
         }
         if (other.CompareTag(TAG_Animal))
         {
@@ -231,6 +231,16 @@ public class HorseAl : Behaviour
         SetBool(IsAttackParameter, true);
         SetBool(IsWalkingParameter, false);
         SetBool(IsIdleParameter, true);
+    }
+
+    /// <summary>Whether <see cref="DamageOverTime"/> would take a tick now. After the horse's death the fight's stay goes
+    /// on every step, and a routine started only to end at once made garbage every frame; a missing bar is still
+    /// reported.</summary>
+    bool WouldBleed()
+    {
+        if (HorseHealth != null) return HorseHealth.Value > 0f && Level is not { isDead: true };
+        log.Missing(this, nameof(HorseHealth));
+        return false;
     }
 
     /// <summary>Bleeds the health bar: a tick at once and one every 3 s until it is empty or a fight ends.</summary>

@@ -177,5 +177,13 @@ public class CompanionTests : ActorTest
         Assert.True(G.isDead);
         Assert.False(ai.Enabled);
         Assert.True(ai.GetComponent<Animator>()!.IsTriggerSet("Death"));
+
+        // The attack stays on the dead companion: its stays start nothing more (a routine ending at once was garbage
+        // every step).
+        Steps(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0f, ai.HorseHealth.Value);
     }
 }

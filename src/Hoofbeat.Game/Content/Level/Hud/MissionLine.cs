@@ -55,7 +55,7 @@ public sealed class MissionLine : Behaviour
             if ((kills != shownKills || of != shownOf) && Status != null)
             {
                 (shownKills, shownOf, shownNote) = (kills, of, null);
-                Status.Value = $"WOLVES {kills}/{of}";
+                Status.Value = WolvesText(kills, of);
             }
         }
         else if (note != null)
@@ -69,6 +69,26 @@ public sealed class MissionLine : Behaviour
         }
         SetOn(StatusBack, status);
     }
+
+    // "WOLVES 1/3" for the pack sizes a level can have (a few), made once: a kill swaps strings.
+    const int MostWolves = 8;
+    static readonly string[][] WolvesTexts = MakeWolvesTexts();
+
+    static string[][] MakeWolvesTexts()
+    {
+        var texts = new string[MostWolves + 1][];
+        for (var of = 0; of <= MostWolves; of++)
+        {
+            texts[of] = new string[of + 1];
+            for (var kills = 0; kills <= of; kills++) texts[of][kills] = FormatWolves(kills, of);
+        }
+        return texts;
+    }
+
+    static string FormatWolves(int kills, int of) => $"WOLVES {kills}/{of}";
+
+    static string WolvesText(int kills, int of) =>
+        (uint)of <= MostWolves && (uint)kills <= (uint)of ? WolvesTexts[of][kills] : FormatWolves(kills, of);
 
     FollowerNote? Following()
     {
