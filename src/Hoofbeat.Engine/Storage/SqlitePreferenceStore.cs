@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Hoofbeat.Engine.Storage;
 
@@ -19,11 +21,19 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
 
     static readonly string[] PrefsColumns = ["key", "type", "int_value", "float_value", "string_value"];
 
+    const string UpsertSql =
+        "INSERT INTO prefs (key, type, int_value, float_value, string_value) VALUES (?1, ?2, ?3, ?4, ?5) " +
+        "ON CONFLICT (key) DO UPDATE SET type = excluded.type, int_value = excluded.int_value, " +
+        "float_value = excluded.float_value, string_value = excluded.string_value";
+
     readonly Lock gate = new();
     readonly SqliteConnection connection;
     readonly Dictionary<string, PrefValue> cache = new(StringComparer.Ordinal);
-    readonly SqliteCommand upsert, delete, deleteAll;
-    readonly SqliteParameter pKey, pType, pInt, pFloat, pString, pDeleteKey;
+    // The upsert runs on the raw statement: a command allocates a reader, binders and boxes per run, and coins and
+    // keys are written mid-ride. It joins a batch's transaction by sharing the connection.
+    readonly sqlite3_stmt upsert;
+    readonly SqliteCommand delete, deleteAll;
+    readonly SqliteParameter pDeleteKey;
     readonly bool writeAheadLog;
     readonly Action<string> log;
     SqliteTransaction? batch;
@@ -48,17 +58,8 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         this.log = log;
         LoadCache(log);
 
-        upsert = connection.CreateCommand();
-        upsert.CommandText =
-            "INSERT INTO prefs (key, type, int_value, float_value, string_value) VALUES ($key, $type, $int, $float, $string) " +
-            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, int_value = excluded.int_value, " +
-            "float_value = excluded.float_value, string_value = excluded.string_value";
-        pKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        pType = upsert.Parameters.Add("$type", SqliteType.Integer);
-        pInt = upsert.Parameters.Add("$int", SqliteType.Integer);
-        pFloat = upsert.Parameters.Add("$float", SqliteType.Real);
-        pString = upsert.Parameters.Add("$string", SqliteType.Text);
-        upsert.Prepare();
+        var rc = raw.sqlite3_prepare_v2(connection.Handle, UpsertSql, out upsert);
+        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
 
         delete = connection.CreateCommand();
         delete.CommandText = "DELETE FROM prefs WHERE key = $key";
@@ -134,33 +135,36 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
             if (cache.TryGetValue(key, out var current) && SameValue(current, value))
                 return;
 
-            pKey.Value = key;
+            var st = upsert;
+            raw.sqlite3_reset(st);
+            BindText(st, 1, key);
             switch (value.Type)
             {
                 case PrefType.Int:
-                    pType.Value = IntCode;
-                    pInt.Value = (long)value.Int;
-                    pFloat.Value = DBNull.Value;
-                    pString.Value = DBNull.Value;
+                    raw.sqlite3_bind_int64(st, 2, IntCode);
+                    raw.sqlite3_bind_int64(st, 3, value.Int);
+                    raw.sqlite3_bind_null(st, 4);
+                    raw.sqlite3_bind_null(st, 5);
                     break;
                 case PrefType.Float:
                     // The bit pattern is what we read back, so -0, NaN payloads and subnormals survive exactly
                     // (SQLite turns NaN into NULL and may store whole REALs as integers). The REAL column is
                     // only there so the file is readable in a SQLite browser.
-                    pType.Value = FloatCode;
-                    pInt.Value = (long)BitConverter.SingleToInt32Bits(value.Float);
-                    pFloat.Value = float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float;
-                    pString.Value = DBNull.Value;
+                    raw.sqlite3_bind_int64(st, 2, FloatCode);
+                    raw.sqlite3_bind_int64(st, 3, BitConverter.SingleToInt32Bits(value.Float));
+                    if (float.IsNaN(value.Float)) raw.sqlite3_bind_null(st, 4);
+                    else raw.sqlite3_bind_double(st, 4, value.Float);
+                    raw.sqlite3_bind_null(st, 5);
                     break;
                 default:
-                    pType.Value = StringCode;
-                    pInt.Value = DBNull.Value;
-                    pFloat.Value = DBNull.Value;
-                    pString.Value = value.String;
+                    raw.sqlite3_bind_int64(st, 2, StringCode);
+                    raw.sqlite3_bind_null(st, 3);
+                    raw.sqlite3_bind_null(st, 4);
+                    BindText(st, 5, value.String!);
                     break;
             }
             cache[key] = value;
-            Write(upsert);
+            WriteUpsert();
         }
     }
 
@@ -242,7 +246,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
             if (batchDepth++ > 0 || unsavedReason != null) return;
             try { batch = connection.BeginTransaction(deferred: false); }
             catch (SqliteException e) { Failed(e); return; }
-            upsert.Transaction = delete.Transaction = deleteAll.Transaction = batch;
+            delete.Transaction = deleteAll.Transaction = batch;
         }
     }
 
@@ -259,10 +263,37 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
     {
         if (batchDepth == 0 || --batchDepth > 0 || batch is not { } open) return;
         batch = null;
-        upsert.Transaction = delete.Transaction = deleteAll.Transaction = null;
+        delete.Transaction = deleteAll.Transaction = null;
         try { open.Commit(); }
         catch (SqliteException e) { Failed(e); }
         finally { open.Dispose(); }
+    }
+
+    void WriteUpsert()
+    {
+        if (unsavedReason != null) return;
+        // A file busy elsewhere is waited for as a command would (its 30 s timeout), not taken for a refusal.
+        var giveUp = Stopwatch.GetTimestamp() + 30 * Stopwatch.Frequency;
+        int rc;
+        while (true)
+        {
+            rc = raw.sqlite3_step(upsert);
+            // The bindings stay for a retry; reset only ends the run.
+            raw.sqlite3_reset(upsert);
+            if (rc is not (raw.SQLITE_BUSY or raw.SQLITE_LOCKED) || Stopwatch.GetTimestamp() > giveUp) break;
+            Thread.Sleep(10);
+        }
+        if (rc == raw.SQLITE_DONE) return;
+        try { SqliteException.ThrowExceptionForRC(rc, connection.Handle); }
+        catch (SqliteException e) { Failed(e); }
+    }
+
+    /// <summary>Binds UTF-16 text as it stands (no encoding copy); an empty one through the string overload, since an
+    /// empty span would bind NULL.</summary>
+    static void BindText(sqlite3_stmt st, int index, string text)
+    {
+        if (text.Length == 0) raw.sqlite3_bind_text(st, index, "");
+        else raw.sqlite3_bind_text16(st, index, text.AsSpan());
     }
 
     void Write(SqliteCommand command)
@@ -281,7 +312,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         if (batch is { } open)
         {
             batch = null;
-            upsert.Transaction = delete.Transaction = deleteAll.Transaction = null;
+            delete.Transaction = deleteAll.Transaction = null;
             try { open.Rollback(); } catch (SqliteException) { }
             open.Dispose();
         }

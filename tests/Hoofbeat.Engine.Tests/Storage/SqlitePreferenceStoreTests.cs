@@ -49,6 +49,30 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.True(expected.String == actual.String, $"{key}: string differs");
     }
 
+    /// <summary>Coins and keys are written mid-ride, one committed write each; those writes must make no garbage.</summary>
+    [Fact]
+    public void Writing_a_changed_value_allocates_nothing_once_warm()
+    {
+        using var store = Open();
+        void Write(int i)
+        {
+            store.Set("Coins", PrefValue.Of(i));
+            store.Set("volume", PrefValue.Of(i * 0.5f));
+            store.Set("name", PrefValue.Of((i & 1) == 0 ? "Bella" : "Storm"));
+        }
+        for (var i = 0; i < 20; i++) Write(i);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 20; i < 60; i++) Write(i);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        store.Dispose();
+        using var reopened = Open();
+        Assert.True(reopened.TryGet("Coins", out var coins) && coins.Int == 59);
+        Assert.True(reopened.TryGet("name", out var name) && name.String == "Storm");
+    }
+
     [Fact]
     public void Values_round_trip_bit_exact_and_survive_reopen()
     {
