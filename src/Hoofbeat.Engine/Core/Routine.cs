@@ -7,7 +7,10 @@ public sealed class Routine
 {
     enum Wait { None, Frame, Scaled, Real, Predicate, Other }
 
-    readonly List<IEnumerator> stack = new(2);
+    // The body is kept inline and nested routines in a list made only when one is pushed: most routines never
+    // nest, and each start should cost as little as it can.
+    IEnumerator? body;
+    List<IEnumerator>? nested;
     Wait wait;
     double due;
     long frame;
@@ -20,7 +23,7 @@ public sealed class Routine
         Body = body;
         Name = name;
         Seq = seq;
-        stack.Add(body);
+        this.body = body;
         IsRunning = true;
     }
 
@@ -29,12 +32,22 @@ public sealed class Routine
     public bool IsRunning { get; private set; }
     internal IEnumerator Body { get; }
     internal long Seq { get; }
-    internal IEnumerator Top => stack[^1];
-    internal int Depth => stack.Count;
+    internal IEnumerator Top => nested is { Count: > 0 } n ? n[^1] : body!;
+    internal int Depth => (body == null ? 0 : 1) + (nested?.Count ?? 0);
 
-    internal void Push(IEnumerator e) => stack.Add(e);
-    internal void Pop() => stack.RemoveAt(stack.Count - 1);
-    internal void Finish() { IsRunning = false; stack.Clear(); }
+    internal void Push(IEnumerator e)
+    {
+        if (body == null) body = e;
+        else (nested ??= new List<IEnumerator>(2)).Add(e);
+    }
+
+    internal void Pop()
+    {
+        if (nested is { Count: > 0 } n) n.RemoveAt(n.Count - 1);
+        else body = null;
+    }
+
+    internal void Finish() { IsRunning = false; body = null; nested?.Clear(); }
 
     internal void WaitFrame(long currentFrame) { wait = Wait.Frame; frame = currentFrame; }
     internal void WaitScaled(double at) { wait = Wait.Scaled; due = at; }

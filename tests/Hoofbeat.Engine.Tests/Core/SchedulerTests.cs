@@ -135,6 +135,52 @@ public class SchedulerReuseTests
         public void First() { Journal.Add("first"); CancelInvoke(nameof(Second)); Invoke(nameof(Third), 0.5f); }
         public void Second() => Journal.Add("second");
         public void Third() => Journal.Add("third");
+
+        public System.Collections.IEnumerator Outer()
+        {
+            Journal.Add("outer");
+            yield return Middle();
+            Journal.Add("outer-back");
+            yield return null;
+            Journal.Add("outer-done");
+        }
+
+        System.Collections.IEnumerator Middle()
+        {
+            Journal.Add("middle");
+            yield return Inner();
+            yield return new WaitSeconds(0.1f);
+            Journal.Add("middle-done");
+        }
+
+        System.Collections.IEnumerator Inner()
+        {
+            Journal.Add("inner");
+            yield return null;
+            Journal.Add("inner-done");
+        }
+    }
+
+    [Fact]
+    public void Nested_routines_run_the_innermost_first_and_hand_back_in_order()
+    {
+        var w = TestWorld.Make();
+        var r = new SceneObject("a").AddComponent<Relay>();
+        var handle = r.StartRoutine(r.Outer());
+        Assert.Equal(new[] { "outer", "middle", "inner" }, r.Journal);
+        w.Frames(1);
+        Assert.Equal("inner-done", r.Journal[^1]);
+        w.Run(0.15f);
+        Assert.Equal(new[] { "outer", "middle", "inner", "inner-done", "middle-done", "outer-back" }, r.Journal.Take(6));
+        w.Frames(2);
+        Assert.Equal("outer-done", r.Journal[^1]);
+        Assert.False(handle!.IsRunning);
+
+        r.Journal.Clear();
+        handle = r.StartRoutine(r.Outer());
+        r.StopRoutine(handle!);
+        w.Run(0.5f);
+        Assert.Equal(new[] { "outer", "middle", "inner" }, r.Journal);
     }
 
     [Fact]
