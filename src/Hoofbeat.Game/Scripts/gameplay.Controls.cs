@@ -211,7 +211,13 @@ public partial class gameplay
     {
         if (Missing(horse, what)) return;
         var material = At(horse_materials, ((coat % 4) + 4) % 4);
-        if (material != null) horse!.SharedMaterial = material;
+        if (material == null) return;
+        var old = horse!.SharedMaterial;
+        horse.SharedMaterial = material;
+        // Our horses are drawn in parts that wear one coat: the neck, head and legs under the body change with it.
+        if (old == null || ReferenceEquals(old, material)) return;
+        foreach (var part in horse.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (ReferenceEquals(part.SharedMaterial, old)) part.SharedMaterial = material;
     }
 
     public void RiderOn()

@@ -280,8 +280,15 @@ public sealed class GoalTrailTests : IDisposable
         AssertGoal(arm);
         RideInto(arm);
         AssertGoal(Zone(b, legs[1].Zone));
+        var body = scene.Controller.PlayerHorseRender!;
+        var before = body.SharedMaterial;
         RideInto(Zone(b, legs[1].Zone));
         Assert.Equal("STATION 1/2", counter.Label.Value);
+        // The swap puts the new coat on the whole horse, not on its body alone.
+        Assert.NotSame(before, body.SharedMaterial);
+        var coat = body.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => r.Part is "neck" or "head" or "leg_fl" or "leg_br_lower").Select(r => r.SharedMaterial);
+        Assert.All(coat, m => Assert.Same(body.SharedMaterial, m));
         Assert.True(scene.Beacon.Trail!.OnGuide, "the north straight to the second station is led too");
 
         // Straight to the second station past its guides: they give way, and the armed finish is next.
