@@ -131,21 +131,29 @@ public static class FrameTimeHarness
         scenes.SceneLoaded += Loaded;
         window.Clock.ClearSamples();
         window.Clock.Recording = true;
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        AllocationAudit.Clear();
+        AllocationAudit.Enabled = true;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var uploads = window.Renderer.Meshes.Uploads + window.Renderer.Textures.Uploads;
+        // Read last before the frames and first after them, so the harness's own bookkeeping is not counted.
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++) window.RunFrame(null, step);
-        scenes.SceneLoaded -= Loaded;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        scenes.SceneLoaded -= Loaded;
+        AllocationAudit.Enabled = false;
+        var sources = string.Join(", ", AllocationAudit.Entries.ToArray().GroupBy(e => $"{e.Source.Name}.{e.Hook}")
+            .Select(g => (g.Key, Bytes: g.Sum(e => e.Bytes), Frames: g.Count())).OrderByDescending(g => g.Bytes).Take(4)
+            .Select(g => $"{g.Key} {g.Bytes} B in {g.Frames} frames"));
         var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames;
         uploads = window.Renderer.Meshes.Uploads + window.Renderer.Textures.Uploads - uploads;
         window.Clock.Recording = false;
         var samples = window.Clock.Samples.ToList();
         samples.Sort();
         var phases = string.Join(", ", Enum.GetValues<FrameClock.Phase>().Select(p =>
-            $"{p.ToString().ToLowerInvariant()} {window.Clock.PhaseMean(p):0.00}" + (window.Clock.PhaseBytes(p) >= 1 ? $" ({window.Clock.PhaseBytes(p):0} B)" : "")))
+            $"{p.ToString().ToLowerInvariant()} {window.Clock.PhaseMean(p):0.00}" + (window.Clock.PhaseBytes(p) > 0 ? $" ({window.Clock.PhaseBytes(p) * frames:0} B in all)" : "")))
             + $"; GPU uploads while measured {uploads}";
         var fps = headless != null ? HeadlessWorld(headless(), frames) : 0;
+        if (sources.Length > 0) phases += "; allocated by " + sources;
         return new Row(name, Percentile(samples, 0.5), Percentile(samples, 0.95), window.Renderer.Counters, phases, fps, allocated / (double)frames, cpuMs, loads);
     }
 

@@ -96,8 +96,9 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Off-screen views (minimaps) are redrawn every this many frames; they change slowly and cost as
-    /// much per triangle as the main view.</summary>
-    public int OffscreenInterval { get; set; } = 2;
+    /// much per triangle as the main view. The north-up map (120 m across 200 pixels) moves under 1 pixel a frame at a
+    /// gallop, so every 4th frame at 60 FPS scrolls it as smoothly as every frame.</summary>
+    public int OffscreenInterval { get; set; } = 4;
 
     /// <summary>Renders cameras with render targets, outside <c>BeginDrawing</c>/<c>EndDrawing</c>; what it draws
     /// is counted with the next frame.</summary>

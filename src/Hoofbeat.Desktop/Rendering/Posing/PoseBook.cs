@@ -18,18 +18,40 @@ public sealed class PoseBook
         public long LastSeen;
         public readonly LimbPose[] Parts = new LimbPose[(int)PartId.Count];
         public readonly LimbPose[] Fading = new LimbPose[(int)PartId.Count];
+
+        public void Reset()
+        {
+            Phase = 0f; MotionTime = 0f; LastStateTime = 0f; LastMotion = (Motion)(-1); Frame = -1; LastSeen = 0;
+            Array.Clear(Parts);
+            Array.Clear(Fading);
+        }
+    }
+
+    // Entries of animals out of sight are kept for the next ones, and a few are made up front, so an animal coming
+    // into view (a wolf pack, a follower) costs no garbage.
+    const int SpareEntries = 16;
+    readonly Stack<Entry> spare = new(SpareEntries * 2);
+
+    public PoseBook()
+    {
+        for (var i = 0; i < SpareEntries; i++) spare.Push(new Entry());
     }
 
     static readonly Dictionary<string, PartId> partIds = BuildPartIds();
-    readonly Dictionary<Animator, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<Animator> evictScratch = new();
+    readonly Dictionary<Animator, Entry> entries = new(64, ReferenceEqualityComparer.Instance);
+    readonly List<Animator> evictScratch = new(64);
 
     public static PartId PartOf(string? part) => part != null && partIds.TryGetValue(part, out var id) ? id : PartId.None;
 
     /// <summary>The poses of <paramref name="animator"/>'s parts for <paramref name="frame"/>, evaluated once per frame.</summary>
     public LimbPose[] PoseFor(Animator animator, long frame, float scaledDelta)
     {
-        if (!entries.TryGetValue(animator, out var e)) { e = new Entry(); entries.Add(animator, e); }
+        if (!entries.TryGetValue(animator, out var e))
+        {
+            if (spare.TryPop(out var reused)) { reused.Reset(); e = reused; }
+            else e = new Entry();
+            entries.Add(animator, e);
+        }
         e.LastSeen = frame;
         if (e.Frame == frame) return e.Parts;
         e.Frame = frame;
@@ -56,7 +78,8 @@ public sealed class PoseBook
     public void Evict(long frame, int unusedFrames)
     {
         foreach (var (a, e) in entries) if (frame - e.LastSeen > unusedFrames) evictScratch.Add(a);
-        foreach (var a in evictScratch) entries.Remove(a);
+        foreach (var a in evictScratch)
+            if (entries.Remove(a, out var e)) spare.Push(e);
         evictScratch.Clear();
     }
 

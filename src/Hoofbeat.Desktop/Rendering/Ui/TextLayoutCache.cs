@@ -37,7 +37,7 @@ public sealed class TextLayoutCache
     // Dropped layouts and their line bytes are used again: a readout that counts (metres, seconds) brings a new text
     // every few frames. Line bytes come in power-of-two sizes (16 bytes and up) with the text zero-terminated inside,
     // so "9 m" can reuse what "10 m" left.
-    readonly Stack<TextLayout> spareLayouts = new(64);
+    readonly Stack<TextLayout> spareLayouts = new(128);
     readonly Stack<byte[]>[] spareBytes = new Stack<byte[]>[SizeClasses];
     const int SmallestClass = 16, SizeClasses = 8; // 16 … 2048 bytes; longer lines are not kept
     readonly Measure measureCurrent;
@@ -47,7 +47,7 @@ public sealed class TextLayoutCache
     public TextLayoutCache()
     {
         measureCurrent = w => currentFace!.Measure(w, currentSize);
-        for (var i = 0; i < SizeClasses; i++) spareBytes[i] = new Stack<byte[]>(32);
+        for (var i = 0; i < SizeClasses; i++) spareBytes[i] = new Stack<byte[]>(128);
         // Made up front, so the readouts that change while a level plays find spares from its first frame on.
         for (var i = 0; i < WarmSpares; i++)
         {
