@@ -24,7 +24,7 @@ public sealed class GpuMesh
 /// </summary>
 public sealed class GpuMeshCache : IDisposable
 {
-    readonly Dictionary<Engine.Mesh, GpuMesh> entries = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Engine.Mesh, GpuMesh> entries = new(4096, ReferenceEqualityComparer.Instance);
     readonly List<Engine.Mesh> evictScratch = new(1024);
     int nextId;
 

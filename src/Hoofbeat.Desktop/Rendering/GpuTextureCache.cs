@@ -8,7 +8,7 @@ public sealed class GpuTextureCache : IDisposable
 {
     sealed class Entry { public Texture2D Texture; public int Version; public long LastUsedFrame; }
 
-    readonly Dictionary<Engine.Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Engine.Texture, Entry> entries = new(256, ReferenceEqualityComparer.Instance);
     readonly List<Engine.Texture> evictScratch = new(256);
     Texture2D white;
 

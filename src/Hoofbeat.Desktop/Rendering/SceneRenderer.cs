@@ -44,9 +44,10 @@ public sealed class SceneRenderer : IDisposable
     readonly ParticlePass particles = new();
     readonly LitShader plain, instanced, plainTextured, instancedTextured;
     readonly SkyPass sky = new();
-    readonly List<DrawRef> opaque = new(1024), transparent = new(64);
-    readonly List<Run> runs = new(256);
-    readonly Dictionary<Engine.Material, int> materialIds = new(ReferenceEqualityComparer.Instance);
+    // Sized for the busiest levels up front: a list or table growing while a level plays is garbage in that frame.
+    readonly List<DrawRef> opaque = new(2048), transparent = new(256);
+    readonly List<Run> runs = new(1024);
+    readonly Dictionary<Engine.Material, int> materialIds = new(1024, ReferenceEqualityComparer.Instance);
     Matrix4x4[] instanceBuffer = new Matrix4x4[256];
     RenderCounters counters, offscreenCounters;
     uint lastProgram;
