@@ -97,8 +97,8 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Off-screen views (minimaps) are redrawn every this many frames; they change slowly and cost as
-    /// much per triangle as the main view. The north-up map (120 m across 200 pixels) moves under 1 pixel a frame at a
-    /// gallop, so every 4th frame at 60 FPS scrolls it as smoothly as every frame.</summary>
+    /// much per triangle as the main view. The north-up map (120 m across about 200 pixels) moves a third of a pixel a
+    /// frame at a gallop, so redrawing it every 4th frame steps it about a pixel at a time.</summary>
     public int OffscreenInterval { get; set; } = 4;
 
     /// <summary>Renders cameras with render targets, outside <c>BeginDrawing</c>/<c>EndDrawing</c>; what it draws
