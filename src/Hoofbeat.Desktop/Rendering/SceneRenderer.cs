@@ -6,9 +6,10 @@ using Rl = Raylib_cs.Raylib;
 namespace Hoofbeat.Desktop.Rendering;
 
 /// <summary>
-/// Draws the gathered scene through each camera: sky, opaque meshes sorted by material and mesh (repeats of one
-/// pair go out as a single instanced draw, the rest one after another with the program and picture left bound), transparent meshes back to front, then particles. Cameras with a render
-/// target draw into it; the enabled full-view camera with the highest priority draws to the screen.
+/// Draws the gathered scene through each camera: opaque meshes sorted by material and mesh (repeats of one pair go
+/// out as a single instanced draw, the rest one after another with the program and picture left bound), the sky,
+/// transparent meshes back to front, then particles. Cameras with a render target draw into it; the enabled
+/// full-view camera with the highest priority draws to the screen.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
